@@ -1,0 +1,8 @@
+namespace Iteru.Desktop;
+
+public static class Program
+{
+    public static void Main()
+    {
+    }
+}
