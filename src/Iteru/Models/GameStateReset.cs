@@ -1,0 +1,27 @@
+using Iteru.Simulation;
+
+namespace Iteru.Models;
+
+/// <summary>
+/// Clears every program-wide piece of game state before a new game is built or a save is read,
+/// so nothing of the previous game survives. Each registry that holds game state has one line
+/// here, in the order the reset must run; a new registry adds its line at its place.
+/// </summary>
+internal static class GameStateReset
+{
+    public static void Run()
+    {
+        // Contexts: unsubscribe every view and forget the live contexts.
+        Context.Flush();
+
+        // Records: every registered record loses its identity.
+        Model.Flush();
+
+        // Views waiting for reuse belong to the old game's screens.
+        ViewPool.ClearPool();
+
+        // Release the old game's memory at once rather than in the middle of the next game.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
+}

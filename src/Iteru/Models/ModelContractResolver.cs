@@ -1,0 +1,41 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace Iteru.Models;
+
+/// <summary>
+/// Maps records by public member name. Read-only properties (a source's "SourceType") are written
+/// for readers of the save but skipped when read, since they are computed from other members.
+/// </summary>
+internal sealed class ModelContractResolver : DefaultContractResolver
+{
+    protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+    {
+        var property = base.CreateProperty(member, memberSerialization);
+        if (!property.Writable && property.Readable)
+        {
+            // A converter rather than ShouldDeserialize: records built through a constructor read
+            // every member before Newtonsoft consults ShouldDeserialize.
+            property.Converter = WriteOnlyConverter.Instance;
+        }
+
+        return property;
+    }
+
+    private sealed class WriteOnlyConverter : JsonConverter
+    {
+        public static readonly WriteOnlyConverter Instance = new();
+
+        public override bool CanConvert(Type objectType) => true;
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+            serializer.Serialize(writer, value);
+
+        public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+        {
+            reader.Skip();
+            return existingValue;
+        }
+    }
+}

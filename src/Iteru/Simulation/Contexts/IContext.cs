@@ -1,0 +1,15 @@
+namespace Iteru.Simulation;
+
+/// <summary>A view-model object that views subscribe to and other contexts depend on.</summary>
+public interface IContext
+{
+    void SubscribeView(IContextView view);
+
+    void UnsubscribeView(IContextView view);
+
+    /// <summary>Marks every subscribed view dirty and notifies the contexts that depend on this one.</summary>
+    void NotifySubscribers();
+
+    /// <summary>Called when a context this one depends on has changed.</summary>
+    void OnDependencyChanded();
+}

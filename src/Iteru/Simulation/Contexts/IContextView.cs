@@ -1,0 +1,10 @@
+namespace Iteru.Simulation;
+
+/// <summary>Anything that follows contexts and redraws when they change.</summary>
+public interface IContextView
+{
+    void BindWith(IContext context);
+
+    /// <summary>Asks for a redraw from the bound context.</summary>
+    void MarkDirty();
+}
