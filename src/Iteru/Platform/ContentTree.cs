@@ -1,3 +1,6 @@
+using Iteru.Platform.Assets;
+using Iteru.Platform.Audio;
+
 namespace Iteru.Platform;
 
 /// <summary>
@@ -8,6 +11,13 @@ public sealed class ContentTree
 {
     /// <summary>Extensions tried, in order, for a text asset.</summary>
     private static readonly string[] TextExtensions = { ".json", ".lua", ".txt", ".csv" };
+
+    private static readonly string[] PictureExtensions = { ".png" };
+
+    private static readonly string[] SpriteListExtensions = { ".json" };
+
+    /// <summary>Sounds are WAV, held in memory; music is Ogg Vorbis, streamed by the host.</summary>
+    private static readonly string[] AudioExtensions = { ".wav", ".ogg" };
 
     private static ContentTree? current;
 
@@ -64,6 +74,85 @@ public sealed class ContentTree
         return found.Select(p => (p.Key, p.Value)).ToList();
     }
 
+    /// <summary>The PNG picture at <paramref name="path"/> as a sprite named by the path's last part; null when missing or broken (logged).</summary>
+    public Sprite? LoadSprite(string path)
+    {
+        var image = LoadImage(path);
+        return image == null ? null : new Sprite(LastPart(path), image);
+    }
+
+    /// <summary>
+    /// Every PNG picture under <paramref name="folder"/>, sub-folders included, each named by its file
+    /// name, sorted by path. Broken pictures are logged and left out.
+    /// </summary>
+    public IReadOnlyList<Sprite> LoadSprites(string folder)
+    {
+        var dir = ResolveFolder(folder);
+        if (dir == null)
+        {
+            return Array.Empty<Sprite>();
+        }
+
+        var files = Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories)
+            .Where(f => Array.IndexOf(PictureExtensions, Path.GetExtension(f)) >= 0)
+            .OrderBy(f => Path.GetRelativePath(dir, f).Replace(Path.DirectorySeparatorChar, '/'), StringComparer.Ordinal);
+        var sprites = new List<Sprite>();
+        foreach (var file in files)
+        {
+            if (DecodePicture(file) is { } image)
+            {
+                sprites.Add(new Sprite(Path.GetFileNameWithoutExtension(file), image));
+            }
+        }
+
+        return sprites;
+    }
+
+    /// <summary>The sprite list ("linker") at <paramref name="path"/>; null when missing or broken (logged).</summary>
+    public SpriteList? LoadSpriteList(string path)
+    {
+        var file = FindFile(path, SpriteListExtensions);
+        if (file == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return SpriteListReader.Read(LastPart(path), InTree(file), File.ReadAllText(file), LoadImage);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            Log.Error($"Broken sprite list '{InTree(file)}': {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The sound (WAV, 8- or 16-bit PCM) or music track (Ogg Vorbis, a descriptor for streaming) at
+    /// <paramref name="path"/>, named by the path's last part; null when missing or broken (logged).
+    /// </summary>
+    public AudioClip? LoadAudio(string path)
+    {
+        var file = FindFile(path, AudioExtensions);
+        if (file == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Path.GetExtension(file) == ".wav"
+                ? WavReader.Read(LastPart(path), File.ReadAllBytes(file))
+                : OggVorbisInfo.Read(LastPart(path), file);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or ArgumentException)
+        {
+            Log.Error($"Broken audio file '{InTree(file)}': {ex.Message}");
+            return null;
+        }
+    }
+
     /// <summary>
     /// The file that holds the asset at <paramref name="path"/> with one of the given extensions,
     /// or null. Paths that would leave the tree are never found.
@@ -87,6 +176,30 @@ public sealed class ContentTree
 
         return null;
     }
+
+    private static string LastPart(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    private PixelImage? LoadImage(string path)
+    {
+        var file = FindFile(path, PictureExtensions);
+        return file == null ? null : DecodePicture(file);
+    }
+
+    private PixelImage? DecodePicture(string file)
+    {
+        try
+        {
+            return PngDecoder.Decode(InTree(file), File.ReadAllBytes(file));
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or ArgumentException)
+        {
+            Log.Error($"Broken picture '{InTree(file)}': {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A file's path inside the tree, for log lines.</summary>
+    private string InTree(string file) => Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/');
 
     private string? ResolveFolder(string folder)
     {

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Iteru.Platform.Assets;
+
+/// <summary>
+/// A named picture: a region of an image with a pivot (the fraction of the region that sits at
+/// its object's position when drawn in the world).
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, PixelImage image, Rect? region = null, Vector2? pivot = null)
+    {
+        Name = name;
+        Image = image ?? throw new ArgumentNullException(nameof(image));
+        var full = new Rect(0f, 0f, image.Width, image.Height);
+        Region = region ?? full;
+        if (Region.IsEmpty || full.Intersect(Region) != Region)
+        {
+            throw new ArgumentException($"The region {Region} of '{name}' lies outside its {image.Width}x{image.Height} image.", nameof(region));
+        }
+
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    public string Name { get; }
+
+    public PixelImage Image { get; }
+
+    /// <summary>The part of <see cref="Image"/> shown, in pixels.</summary>
+    public Rect Region { get; }
+
+    public Vector2 Pivot { get; }
+
+    public float Width => Region.Width;
+
+    public float Height => Region.Height;
+
+    public Vector2 Size => Region.Size;
+
+    /// <summary>The sprite's area around its pivot, one unit per pixel.</summary>
+    public Rect LocalBounds => new(-Pivot.X * Width, -Pivot.Y * Height, Width, Height);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Iteru.Platform.Audio;
+using Iteru.Platform.Input;
+using Iteru.Platform.Routines;
+using Iteru.Platform.Scenes;
+
+namespace Iteru.Platform;
+
+/// <summary>
+/// The platform without a window, for tests and the tool's autoplay: a hand-stepped clock, silent
+/// audio that keeps time, and input injected by the caller.
+/// </summary>
+public sealed class HeadlessPlatform
+{
+    /// <summary>The game's frame time at its 30 frames per second.</summary>
+    public const float FrameSeconds = 1f / 30f;
+
+    public HeadlessPlatform()
+    {
+        Host = new PlatformHost(Clock, Audio);
+    }
+
+    public PlatformHost Host { get; }
+
+    public ManualFrameClock Clock { get; } = new();
+
+    public HeadlessAudioDevice Audio { get; } = new();
+
+    public InputState Input => Host.Input;
+
+    public SceneManager Scenes => Host.Scenes;
+
+    public RoutineRunner Routines => Host.Routines;
+
+    public PointerRouter Pointer => Host.Pointer;
+
+    /// <summary>Runs one frame lasting <paramref name="seconds"/>.</summary>
+    public void Step(float seconds = FrameSeconds)
+    {
+        Clock.Advance(seconds);
+        Host.RunFrame();
+    }
+
+    public void StepFrames(int frames, float seconds = FrameSeconds)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(seconds);
+        }
+    }
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until at least <paramref name="seconds"/> have passed.</summary>
+    public void RunFor(float seconds, float frameSeconds = FrameSeconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameSeconds);
+        var end = Clock.Time + seconds;
+        while (Clock.Time < end)
+        {
+            Step(frameSeconds);
+        }
+    }
+
+    /// <summary>A press and a release of the left button at <paramref name="screenPoint"/>, both within one frame.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        Input.MovePointer(screenPoint);
+        Input.PressMouse(MouseButton.Left);
+        Input.ReleaseMouse(MouseButton.Left);
+        Step();
+    }
+}

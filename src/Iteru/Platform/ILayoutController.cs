@@ -1,0 +1,7 @@
+namespace Iteru.Platform;
+
+/// <summary>A component that places its object's children (and may size its object); run before its subtree is drawn.</summary>
+public interface ILayoutController
+{
+    void ApplyLayout();
+}

@@ -1,0 +1,8 @@
+namespace Iteru.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,108 @@
+using System.Buffers;
+using System.Numerics;
+using Iteru.Platform.Audio;
+using Iteru.Platform.Input;
+using Iteru.Platform.Routines;
+using Iteru.Platform.Scenes;
+
+namespace Iteru.Platform;
+
+/// <summary>
+/// What every host (the window, the headless runs) shares: the frame loop over the clock, input,
+/// scenes, routines and audio, and the draw order it leaves for drawing. The host moves the clock
+/// on, reports the frame's input, calls <see cref="RunFrame"/>, then draws <see cref="DrawOrder"/>.
+/// </summary>
+public sealed class PlatformHost
+{
+    private bool drawOrderBuilt;
+
+    public PlatformHost(IFrameClock clock, IAudioDevice audio)
+    {
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        Audio = audio ?? throw new ArgumentNullException(nameof(audio));
+        Routines = new RoutineRunner(clock);
+        Scenes = new SceneManager(this);
+    }
+
+    public IFrameClock Clock { get; }
+
+    public IAudioDevice Audio { get; }
+
+    /// <summary>The input of the frame being run; the host fills it before <see cref="RunFrame"/>.</summary>
+    public InputState Input { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PointerRouter Pointer { get; } = new();
+
+    /// <summary>The shown graphics of the last frame, back to front.</summary>
+    public DrawOrder DrawOrder { get; } = new();
+
+    /// <summary>The screen in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    /// <summary>
+    /// One frame: the stepped scene load moves on, the input goes to the objects the player saw,
+    /// every shown object updates, routines resume, audio moves on, and the draw order is rebuilt.
+    /// </summary>
+    public void RunFrame()
+    {
+        Scenes.Update();
+        if (!drawOrderBuilt)
+        {
+            BuildDrawOrder();
+        }
+
+        Pointer.Process(Input, DrawOrder);
+        UpdateRoots(Scenes.Persistent.Roots);
+        if (Scenes.Current is { } current)
+        {
+            UpdateRoots(current.Roots);
+        }
+
+        Routines.Tick();
+        Audio.Update(Clock.DeltaTime);
+        BuildDrawOrder();
+        Input.NextFrame();
+    }
+
+    /// <summary>Rebuilds the draw order from the current scenes (the frame loop does this every frame).</summary>
+    public void BuildDrawOrder()
+    {
+        var camera = Scenes.Current?.Camera;
+        DrawOrder.Begin(ScreenSize);
+        DrawOrder.AddRoots(Scenes.Persistent.Roots, camera);
+        if (Scenes.Current is { } current)
+        {
+            DrawOrder.AddRoots(current.Roots, camera);
+        }
+
+        DrawOrder.End();
+        drawOrderBuilt = true;
+    }
+
+    private void UpdateRoots(IReadOnlyList<SceneObject> roots)
+    {
+        // A snapshot: updates may load scenes or add and destroy roots.
+        var count = roots.Count;
+        var snapshot = ArrayPool<SceneObject>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i] = roots[i];
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                snapshot[i].UpdateTree(Clock.DeltaTime);
+            }
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(snapshot, clearArray: true);
+        }
+    }
+}

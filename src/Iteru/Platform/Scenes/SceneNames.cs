@@ -1,0 +1,17 @@
+namespace Iteru.Platform.Scenes;
+
+/// <summary>The game's scenes, by the names scene switches use.</summary>
+public static class SceneNames
+{
+    /// <summary>The start scene, shown first; it hands over to the menu.</summary>
+    public const string Start = "main";
+
+    public const string Menu = "Menu Scene";
+
+    public const string Game = "Game Scene";
+
+    /// <summary>The loading screen shown between two scenes.</summary>
+    public const string Loading = "Loading Scene";
+
+    public static IReadOnlyList<string> All { get; } = new[] { Start, Menu, Game, Loading };
+}

@@ -1,0 +1,35 @@
+using Iteru.Platform;
+using Iteru.Platform.Assets;
+
+namespace Iteru.Text;
+
+/// <summary>
+/// The text icons of a content tree: every picture in "text_icons", read at once, found by key as
+/// the picture named "text_" + key, with "text_timer" standing in for unknown keys.
+/// </summary>
+public sealed class ContentTextIcons : ITextIconSource
+{
+    public const string FOLDER = "text_icons";
+    public const string PREFIX = "text_";
+    public const string DEFAULT_KEY = "timer";
+
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Sprite? fallback;
+
+    public ContentTextIcons(ContentTree tree)
+    {
+        ArgumentNullException.ThrowIfNull(tree);
+        foreach (var sprite in tree.LoadSprites(FOLDER))
+        {
+            sprites.TryAdd(sprite.Name, sprite);
+        }
+
+        fallback = sprites.GetValueOrDefault(PREFIX + DEFAULT_KEY);
+        if (fallback == null)
+        {
+            Log.Error($"The default text icon '{FOLDER}/{PREFIX}{DEFAULT_KEY}' is not in the content tree; unknown icons show nothing.");
+        }
+    }
+
+    public Sprite? GetIcon(string key) => sprites.GetValueOrDefault(PREFIX + key) ?? fallback;
+}
