@@ -1,0 +1,61 @@
+using Iteru.Desktop.Scenes;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Iteru.Desktop;
+
+/// <summary>
+/// A request to draw the scene once more into an off-screen target of an exact size and write it as a
+/// PNG, after the window has shown a few frames (so that the scene has settled), then close the game.
+/// </summary>
+public sealed class FrameCapture
+{
+    public FrameCapture(string outputFile, int width, int height, int afterFrames = 3)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(afterFrames, 1);
+        OutputFile = outputFile;
+        Width = width;
+        Height = height;
+        AfterFrames = afterFrames;
+    }
+
+    public string OutputFile { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>How many frames the window draws before the capture.</summary>
+    public int AfterFrames { get; }
+
+    /// <summary>True once the PNG has been written.</summary>
+    public bool Written { get; private set; }
+
+    internal void Take(GraphicsDevice device, IDesktopScene scene)
+    {
+        using var target = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None);
+        device.SetRenderTarget(target);
+        try
+        {
+            scene.Draw(device);
+        }
+        finally
+        {
+            device.SetRenderTarget(null);
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(OutputFile));
+        if (folder != null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        using (var file = File.Create(OutputFile))
+        {
+            target.SaveAsPng(file, Width, Height);
+        }
+
+        Written = true;
+    }
+}

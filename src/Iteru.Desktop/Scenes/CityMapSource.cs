@@ -1,0 +1,25 @@
+using Iteru.Models;
+using Iteru.Platform;
+
+namespace Iteru.Desktop.Scenes;
+
+/// <summary>Reads the city map named by the global settings; broken or missing content is logged and yields null.</summary>
+public static class CityMapSource
+{
+    public static Map? Load() => TryLoad(() => Config.LoadMap(
+        GlobalConfig.Instance.CityMap ?? throw new ContentException("config/global: CityMap is not set")));
+
+    /// <summary>Runs <paramref name="load"/>; a content error becomes one error line in the log.</summary>
+    public static Map? TryLoad(Func<Map> load)
+    {
+        try
+        {
+            return load();
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"the city map cannot be shown: {e.Message}");
+            return null;
+        }
+    }
+}

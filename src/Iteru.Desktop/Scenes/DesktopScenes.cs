@@ -1,0 +1,18 @@
+namespace Iteru.Desktop.Scenes;
+
+/// <summary>The scenes the desktop host can open by name: the game's own and the tool's screenshots use this list.</summary>
+public static class DesktopScenes
+{
+    /// <summary>The city map, cells filled by type and outlined.</summary>
+    public const string MapPreview = "map-preview";
+
+    private static readonly SortedDictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.Ordinal)
+    {
+        [MapPreview] = () => new MapPreviewScene(CityMapSource.Load),
+    };
+
+    public static IReadOnlyCollection<string> Names => Factories.Keys;
+
+    /// <summary>A new scene of that name, or null when there is none.</summary>
+    public static IDesktopScene? Create(string name) => Factories.TryGetValue(name, out var create) ? create() : null;
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using Iteru.Desktop;
+using Iteru.Desktop.Logging;
+using Iteru.Desktop.Scenes;
+using Iteru.Platform;
+
+namespace Iteru.Tool;
+
+/// <summary>Opens the game's window on a named scene, draws a few frames and writes one of them as a PNG.</summary>
+public sealed class ScreenshotVerb : IToolVerb
+{
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--width W --height H]";
+    private const int MaxSize = 8192;
+
+    public string Name => "screenshot";
+
+    public string Summary => "renders a scene (" + string.Join(", ", DesktopScenes.Names) + ") in a real window to a PNG";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        if (!TryParse(args, out var request, out var problem))
+        {
+            Console.Error.WriteLine($"screenshot: {problem}");
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var scene = DesktopScenes.Create(request.Scene);
+        if (scene == null)
+        {
+            Console.Error.WriteLine($"screenshot: unknown scene '{request.Scene}'; scenes: {string.Join(", ", DesktopScenes.Names)}");
+            return 2;
+        }
+
+        DesktopLog.Start();
+        try
+        {
+            var capture = new FrameCapture(request.OutputFile, request.Width, request.Height);
+            using (var game = new IteruGame(scene, request.Width, request.Height, capture))
+            {
+                game.Run();
+            }
+
+            if (!capture.Written)
+            {
+                return 1;
+            }
+
+            Console.WriteLine($"screenshot: {request.OutputFile} ({request.Width}x{request.Height})");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            // Typically no display or no OpenGL; the whole exception goes to the console and the log file.
+            Log.Error($"screenshot: the game window could not run: {e}");
+            return 1;
+        }
+        finally
+        {
+            DesktopLog.Stop();
+        }
+    }
+
+    private static bool TryParse(IReadOnlyList<string> args, out Request request, out string problem)
+    {
+        request = new Request(string.Empty, string.Empty, IteruGame.DefaultWidth, IteruGame.DefaultHeight);
+        problem = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (i + 1 >= args.Count)
+            {
+                problem = $"'{args[i]}' needs a value";
+                return false;
+            }
+
+            var value = args[++i];
+            switch (args[i - 1])
+            {
+                case "--scene":
+                    request = request with { Scene = value };
+                    break;
+                case "--out":
+                    request = request with { OutputFile = value };
+                    break;
+                case "--width" when TryParseSize(value, out var width):
+                    request = request with { Width = width };
+                    break;
+                case "--height" when TryParseSize(value, out var height):
+                    request = request with { Height = height };
+                    break;
+                case "--width" or "--height":
+                    problem = $"{args[i - 1]} must be a whole number from 1 to {MaxSize}, not '{value}'";
+                    return false;
+                default:
+                    problem = $"unknown option '{args[i - 1]}'";
+                    return false;
+            }
+        }
+
+        problem = request.Scene.Length == 0 ? "--scene is required"
+            : request.OutputFile.Length == 0 ? "--out is required"
+            : string.Empty;
+        return problem.Length == 0;
+    }
+
+    private static bool TryParseSize(string text, out int size) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out size) && size is >= 1 and <= MaxSize;
+
+    private sealed record Request(string Scene, string OutputFile, int Width, int Height);
+}
