@@ -66,10 +66,25 @@ public sealed class Font
             return null;
         }
 
-        var info = bytes.Length < 12 ? null : StbTrueType.CreateFont(bytes, 0);
+        var problem = FontFileCheck.Problem(bytes);
+        StbTrueType.stbtt_fontinfo? info = null;
+        if (problem == null)
+        {
+            try
+            {
+                info = StbTrueType.CreateFont(bytes, 0);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The rasteriser reports a malformed table with a plain Exception.
+                problem = e.Message;
+            }
+        }
+
         if (info == null || info.hhea == 0 || info.hmtx == 0 || info.hhea + 36 > bytes.Length)
         {
             Log.Error($"Font file {filePath} is not a TrueType or OpenType font.");
+            Log.Info($"Font file {filePath}: {problem ?? "the rasteriser cannot read it"}");
             return null;
         }
 
