@@ -5,11 +5,12 @@ namespace Iteru.Desktop;
 
 /// <summary>
 /// A request to draw the scene once more into an off-screen target of an exact size and write it as a
-/// PNG, after the window has shown a few frames (so that the scene has settled), then close the game.
+/// PNG, after the window has shown a few frames (so that the scene has settled), then close the game
+/// (or leave it running, for a look at the scene or a test that drives it).
 /// </summary>
 public sealed class FrameCapture
 {
-    public FrameCapture(string outputFile, int width, int height, int afterFrames = 3)
+    public FrameCapture(string outputFile, int width, int height, int afterFrames = 3, bool keepOpen = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -18,6 +19,7 @@ public sealed class FrameCapture
         Width = width;
         Height = height;
         AfterFrames = afterFrames;
+        KeepOpen = keepOpen;
     }
 
     public string OutputFile { get; }
@@ -28,6 +30,9 @@ public sealed class FrameCapture
 
     /// <summary>How many frames the window draws before the capture.</summary>
     public int AfterFrames { get; }
+
+    /// <summary>Whether the game goes on after the capture, until its window is closed.</summary>
+    public bool KeepOpen { get; }
 
     /// <summary>True once the PNG has been written.</summary>
     public bool Written { get; private set; }

@@ -1,13 +1,22 @@
 using System.Diagnostics;
+using Iteru.Desktop.Audio;
+using Iteru.Desktop.Display;
+using Iteru.Desktop.Input;
 using Iteru.Desktop.Scenes;
 using Iteru.Platform;
+using Iteru.Platform.Audio;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using NumericsVector2 = System.Numerics.Vector2;
 
 namespace Iteru.Desktop;
 
 /// <summary>
-/// The game's window: a resizable window titled "Iteru" stepping at 30 frames per second and drawing
-/// one <see cref="IDesktopScene"/>. With a <see cref="FrameCapture"/> it writes a screenshot and closes.
+/// The game's window: resizable, switched between a window and the full screen with F11 or
+/// Alt+Enter, stepping at 30 frames per second. Each frame hands the player's input to one
+/// <see cref="IDesktopScene"/>, steps it and draws it. With a <see cref="FrameCapture"/> it writes a
+/// screenshot and closes (or stays open when asked).
 /// </summary>
 public sealed class IteruGame : Game
 {
@@ -19,9 +28,15 @@ public sealed class IteruGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly IDesktopScene scene;
     private readonly FrameCapture? capture;
+    private readonly DesktopInput input = new();
+    private readonly WindowModeSwitch windowMode;
+    private readonly FrameTimes frameTimes = new();
+    private IAudioDevice? audio;
     private int framesDrawn;
 
-    public IteruGame(IDesktopScene scene, int width = DefaultWidth, int height = DefaultHeight, FrameCapture? capture = null)
+    /// <param name="windowModeSetting">Where the window mode is remembered; null: always start in a window, remember nothing.</param>
+    public IteruGame(IDesktopScene scene, int width = DefaultWidth, int height = DefaultHeight, FrameCapture? capture = null,
+        IWindowModeSetting? windowModeSetting = null)
     {
         this.scene = scene;
         this.capture = capture;
@@ -29,25 +44,57 @@ public sealed class IteruGame : Game
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
-            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            GraphicsProfile = GraphicsProfile.HiDef,
         };
+        windowMode = new WindowModeSwitch(graphics, windowModeSetting);
+        windowMode.ApplyRemembered();
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += OnKeyDown;
+    }
+
+    public FrameTimes FrameTimes => frameTimes;
+
+    protected override void Initialize()
+    {
+        input.Attach(Window);
+        base.Initialize();
     }
 
     protected override void LoadContent()
     {
         base.LoadContent();
-        scene.Load(GraphicsDevice);
+        audio = DesktopAudio.Open();
+        scene.Load(GraphicsDevice, audio);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        windowMode.Update();
+        var screen = new NumericsVector2(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        frameTimes.AddUpdate(FrameTimes.Measure(() =>
+        {
+            if (scene.Input is { } state)
+            {
+                input.TransferTo(state, PointerScale(screen), Mouse.GetState());
+            }
+            else
+            {
+                input.Discard();
+            }
+
+            scene.Update((float)gameTime.ElapsedGameTime.TotalSeconds, screen);
+        }));
+        base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        scene.Draw(GraphicsDevice);
+        frameTimes.AddDraw(FrameTimes.Measure(() => scene.Draw(GraphicsDevice)));
         base.Draw(gameTime);
         framesDrawn++;
         if (framesDrawn == 1)
@@ -59,34 +106,57 @@ public sealed class IteruGame : Game
 
         if (capture != null && framesDrawn == capture.AfterFrames)
         {
-            try
-            {
-                capture.Take(GraphicsDevice, scene);
-                Log.Info($"screenshot written: {capture.OutputFile} ({capture.Width}x{capture.Height})");
-            }
-            catch (IOException e)
-            {
-                Log.Error($"screenshot not written: {capture.OutputFile}: {e.Message}");
-            }
-            catch (UnauthorizedAccessException e)
-            {
-                Log.Error($"screenshot not written: {capture.OutputFile}: {e.Message}");
-            }
-
-            Exit();
+            TakeCapture(capture);
         }
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        input.ReleaseAll();
+        base.OnDeactivated(sender, args);
     }
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            Log.Info(frameTimes.Summary());
             Window.ClientSizeChanged -= OnClientSizeChanged;
+            Window.KeyDown -= OnKeyDown;
+            input.Dispose();
             scene.Dispose();
+            (audio as IDisposable)?.Dispose();
         }
 
         base.Dispose(disposing);
     }
+
+    private void TakeCapture(FrameCapture request)
+    {
+        try
+        {
+            request.Take(GraphicsDevice, scene);
+            Log.Info($"screenshot written: {request.OutputFile} ({request.Width}x{request.Height})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot not written: {request.OutputFile}: {e.Message}");
+        }
+
+        if (!request.KeepOpen)
+        {
+            Exit();
+        }
+    }
+
+    /// <summary>Drawing pixels per window unit: more than one where the window system scales the window.</summary>
+    private NumericsVector2 PointerScale(NumericsVector2 screen)
+    {
+        var bounds = Window.ClientBounds;
+        return bounds.Width > 0 && bounds.Height > 0 ? screen / new NumericsVector2(bounds.Width, bounds.Height) : NumericsVector2.One;
+    }
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e) => windowMode.OnKeyDown(e.Key);
 
     /// <summary>
     /// The window system has already resized the back buffer; keeping the preferred size in step stops

@@ -1,5 +1,8 @@
+using Iteru.Desktop.Display;
 using Iteru.Desktop.Logging;
 using Iteru.Desktop.Scenes;
+using Iteru.Desktop.Storage;
+using Iteru.Persistence;
 using Iteru.Platform;
 
 namespace Iteru.Desktop;
@@ -11,7 +14,10 @@ public static class Program
         DesktopLog.Start();
         try
         {
-            using var game = new IteruGame(DesktopScenes.Create(DesktopScenes.MapPreview)!);
+            // One store for the whole run: the preferences, the saved games and the window mode share it.
+            using var store = PlayerStore.Open();
+            GlobalState.Store = store;
+            using var game = new IteruGame(DesktopScenes.Create(DesktopScenes.MapPreview)!, windowModeSetting: new StoreWindowModeSetting(store));
             game.Run();
         }
         catch (Exception e)

@@ -6,11 +6,17 @@ using Iteru.Platform;
 
 namespace Iteru.Tool;
 
-/// <summary>Opens the game's window on a named scene, draws a few frames and writes one of them as a PNG.</summary>
+/// <summary>
+/// Opens the game's window on a named scene, draws a few frames and writes one of them as a PNG.
+/// With --keep-open the window stays until it is closed, for a look at the live scene or a test
+/// that drives it; --after-frames picks the frame that is written.
+/// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--width W --height H]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--width W --height H] [--after-frames N] [--keep-open]";
     private const int MaxSize = 8192;
+    private const int MaxFrames = 100000;
+    private const int DefaultAfterFrames = 3;
 
     public string Name => "screenshot";
 
@@ -35,7 +41,7 @@ public sealed class ScreenshotVerb : IToolVerb
         DesktopLog.Start();
         try
         {
-            var capture = new FrameCapture(request.OutputFile, request.Width, request.Height);
+            var capture = new FrameCapture(request.OutputFile, request.Width, request.Height, request.AfterFrames, request.KeepOpen);
             using (var game = new IteruGame(scene, request.Width, request.Height, capture))
             {
                 game.Run();
@@ -63,10 +69,16 @@ public sealed class ScreenshotVerb : IToolVerb
 
     private static bool TryParse(IReadOnlyList<string> args, out Request request, out string problem)
     {
-        request = new Request(string.Empty, string.Empty, IteruGame.DefaultWidth, IteruGame.DefaultHeight);
+        request = new Request(string.Empty, string.Empty, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false);
         problem = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
+            if (args[i] == "--keep-open")
+            {
+                request = request with { KeepOpen = true };
+                continue;
+            }
+
             if (i + 1 >= args.Count)
             {
                 problem = $"'{args[i]}' needs a value";
@@ -91,6 +103,12 @@ public sealed class ScreenshotVerb : IToolVerb
                 case "--width" or "--height":
                     problem = $"{args[i - 1]} must be a whole number from 1 to {MaxSize}, not '{value}'";
                     return false;
+                case "--after-frames" when TryParseNumber(value, MaxFrames, out var frames):
+                    request = request with { AfterFrames = frames };
+                    break;
+                case "--after-frames":
+                    problem = $"--after-frames must be a whole number from 1 to {MaxFrames}, not '{value}'";
+                    return false;
                 default:
                     problem = $"unknown option '{args[i - 1]}'";
                     return false;
@@ -103,8 +121,10 @@ public sealed class ScreenshotVerb : IToolVerb
         return problem.Length == 0;
     }
 
-    private static bool TryParseSize(string text, out int size) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out size) && size is >= 1 and <= MaxSize;
+    private static bool TryParseSize(string text, out int size) => TryParseNumber(text, MaxSize, out size);
 
-    private sealed record Request(string Scene, string OutputFile, int Width, int Height);
+    private static bool TryParseNumber(string text, int max, out int number) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1 && number <= max;
+
+    private sealed record Request(string Scene, string OutputFile, int Width, int Height, int AfterFrames, bool KeepOpen);
 }

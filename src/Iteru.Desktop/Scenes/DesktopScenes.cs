@@ -1,3 +1,5 @@
+using Iteru.App;
+
 namespace Iteru.Desktop.Scenes;
 
 /// <summary>The scenes the desktop host can open by name: the game's own and the tool's screenshots use this list.</summary>
@@ -9,6 +11,9 @@ public static class DesktopScenes
     private static readonly SortedDictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.Ordinal)
     {
         [MapPreview] = () => new MapPreviewScene(CityMapSource.Load),
+        [GalleryScene.Name] = () => new PlatformSceneView(GalleryScene.Name, GalleryScene.Build, GalleryScene.Background),
+        [FrameLoadScene.Name] = () => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
+        [SoundCheckScene.Name] = () => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
     };
 
     public static IReadOnlyCollection<string> Names => Factories.Keys;

@@ -1,5 +1,6 @@
 using Iteru.Desktop.Rendering;
 using Iteru.Models;
+using Iteru.Platform.Audio;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Iteru.Desktop.Scenes;
@@ -18,7 +19,7 @@ public sealed class MapPreviewScene : IDesktopScene
         this.loadMap = loadMap;
     }
 
-    public void Load(GraphicsDevice device)
+    public void Load(GraphicsDevice device, IAudioDevice audio)
     {
         painter = new PolygonPainter(device);
         var map = loadMap();

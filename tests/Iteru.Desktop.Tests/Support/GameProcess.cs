@@ -43,10 +43,11 @@ public sealed class GameProcess : IDisposable
     public const string SilentAudio = "null";
 
     /// <summary>
-    /// Starts "dotnet ASSEMBLY ARGS" with the display, <paramref name="dataHome"/> as $XDG_DATA_HOME and
-    /// <paramref name="audioDrivers"/> as the OpenAL Soft drivers to try.
+    /// Starts "dotnet ASSEMBLY ARGS" with the display, <paramref name="dataHome"/> as $XDG_DATA_HOME,
+    /// <paramref name="audioDrivers"/> as the OpenAL Soft drivers to try, and any further variables.
     /// </summary>
-    public static GameProcess Start(string display, string dataHome, string assembly, IReadOnlyList<string> args, string audioDrivers = SilentAudio)
+    public static GameProcess Start(string display, string dataHome, string assembly, IReadOnlyList<string> args,
+        string audioDrivers = SilentAudio, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -64,6 +65,11 @@ public sealed class GameProcess : IDisposable
         start.Environment["DISPLAY"] = display;
         start.Environment["XDG_DATA_HOME"] = dataHome;
         start.Environment["ALSOFT_DRIVERS"] = audioDrivers;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException($"{assembly} did not start"));
     }
 

@@ -4,8 +4,8 @@ namespace Iteru.Desktop.Tests.Support;
 
 /// <summary>
 /// Talks to the X server as a window manager would: finds a program's window by its process id and
-/// title, and asks it to close with WM_DELETE_WINDOW, the message a title bar's close button sends.
-/// This needs no window manager, so it works on a bare Xvfb.
+/// title, reads what the window shows, and asks it to close with WM_DELETE_WINDOW, the message a
+/// title bar's close button sends. This needs no window manager, so it works on a bare Xvfb.
 /// </summary>
 public sealed class X11Windows : IDisposable
 {
@@ -13,6 +13,16 @@ public sealed class X11Windows : IDisposable
     private const int ClientMessage = 33;
     private const long NoEventMask = 0;
     private const ulong AnyPropertyType = 0;
+    private const int ZPixmap = 2;
+    private const ulong AllPlanes = ulong.MaxValue;
+
+    // Fields of XImage on a 64-bit system.
+    private const int ImageDataOffset = 16;
+    private const int ImageBytesPerLineOffset = 44;
+    private const int ImageBitsPerPixelOffset = 48;
+    private const int ImageRedMaskOffset = 56;
+    private const int ImageGreenMaskOffset = 64;
+    private const int ImageBlueMaskOffset = 72;
 
     private readonly IntPtr display;
 
@@ -32,6 +42,26 @@ public sealed class X11Windows : IDisposable
         return Find(XDefaultRootWindow(display), w => Title(w) == title && ProcessOf(w, pidAtom) == processId);
     }
 
+    /// <summary>
+    /// Waits for the window titled <paramref name="title"/> of process <paramref name="processId"/>: it exists
+    /// before the first frame, but its name and process id may land a moment later.
+    /// </summary>
+    public ulong? WaitForWindow(int processId, string title, TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (FindWindow(processId, title) is { } window)
+            {
+                return window;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return null;
+    }
+
     /// <summary>The inside size of <paramref name="window"/> in pixels.</summary>
     public (int Width, int Height) SizeOf(ulong window)
     {
@@ -41,6 +71,50 @@ public sealed class X11Windows : IDisposable
         }
 
         return ((int)width, (int)height);
+    }
+
+    /// <summary>What <paramref name="window"/> shows now, as the X server holds it (opaque pixels).</summary>
+    public RgbaPicture Capture(ulong window)
+    {
+        var (width, height) = SizeOf(window);
+        var image = XGetImage(display, window, 0, 0, (uint)width, (uint)height, AllPlanes, ZPixmap);
+        if (image == IntPtr.Zero)
+        {
+            throw new InvalidOperationException($"the X server gave no picture of window {window}");
+        }
+
+        try
+        {
+            if (Marshal.ReadInt32(image, ImageBitsPerPixelOffset) != 32)
+            {
+                throw new InvalidOperationException("only 32-bit pixels are read; the test display should be 24-bit deep");
+            }
+
+            var data = Marshal.ReadIntPtr(image, ImageDataOffset);
+            var stride = Marshal.ReadInt32(image, ImageBytesPerLineOffset);
+            var masks = new[] { ImageRedMaskOffset, ImageGreenMaskOffset, ImageBlueMaskOffset }.Select(o => (uint)Marshal.ReadInt64(image, o)).ToArray();
+            var rgba = new byte[width * height * 4];
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    var pixel = (uint)Marshal.ReadInt32(data, (y * stride) + (x * 4));
+                    var i = ((y * width) + x) * 4;
+                    for (var c = 0; c < 3; c++)
+                    {
+                        rgba[i + c] = (byte)((pixel & masks[c]) >> System.Numerics.BitOperations.TrailingZeroCount(masks[c]));
+                    }
+
+                    rgba[i + 3] = 255;
+                }
+            }
+
+            return new RgbaPicture(width, height, rgba);
+        }
+        finally
+        {
+            XDestroyImage(image);
+        }
     }
 
     /// <summary>Sends WM_DELETE_WINDOW to <paramref name="window"/> as a WM_PROTOCOLS client message.</summary>
@@ -191,6 +265,12 @@ public sealed class X11Windows : IDisposable
 
     [DllImport(LibX11)]
     private static extern int XFlush(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern IntPtr XGetImage(IntPtr display, ulong drawable, int x, int y, uint width, uint height, ulong planeMask, int format);
+
+    [DllImport(LibX11)]
+    private static extern int XDestroyImage(IntPtr image);
 
     [DllImport(LibX11)]
     private static extern int XFree(IntPtr data);

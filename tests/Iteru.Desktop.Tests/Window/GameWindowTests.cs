@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Iteru.Desktop.Logging;
 using Iteru.Desktop.Tests.Support;
 
@@ -26,7 +25,7 @@ public sealed class GameWindowTests
         Assert.True(game.WaitForOutput("first frame drawn", StartLimit), "the game drew no frame:\n" + game.Output);
 
         using var x11 = new X11Windows(display.Display);
-        var window = WaitForWindow(x11, game.Id);
+        var window = x11.WaitForWindow(game.Id, IteruGame.Title, TimeSpan.FromSeconds(10));
         Assert.True(window.HasValue, "no window titled Iteru belongs to the game:\n" + game.Output);
         Assert.Equal((IteruGame.DefaultWidth, IteruGame.DefaultHeight), x11.SizeOf(window.Value));
 
@@ -36,22 +35,5 @@ public sealed class GameWindowTests
 
         var logFile = Path.Combine(data.Path, "Iteru", DesktopLog.FileName);
         Assert.Contains("first frame drawn", File.ReadAllText(logFile), StringComparison.Ordinal);
-    }
-
-    /// <summary>The window exists before the first frame, but the name and process id may land a moment later.</summary>
-    private static ulong? WaitForWindow(X11Windows x11, int processId)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (x11.FindWindow(processId, IteruGame.Title) is { } window)
-            {
-                return window;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return null;
     }
 }

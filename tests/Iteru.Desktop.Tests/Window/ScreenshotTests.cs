@@ -30,7 +30,7 @@ public sealed class ScreenshotTests
             Assert.True(tool.WaitForExit(RunLimit) == 0, "the screenshot verb failed:\n" + tool.Output);
         }
 
-        var picture = PngPicture.Read(png);
+        var picture = RgbaPicture.Read(png);
         Assert.Equal((width, height), (picture.Width, picture.Height));
 
         // The same map the window reads, placed the way the window places it.
@@ -43,7 +43,7 @@ public sealed class ScreenshotTests
         {
             var centre = fit.ToScreen(Centroid(cell));
             var seen = picture[(int)centre.X, (int)centre.Y];
-            if (!PngPicture.Near(seen, MapPreviewRenderer.FillOf(cell), tolerance: 3))
+            if (!RgbaPicture.Near(seen, MapPreviewRenderer.FillOf(cell), tolerance: 3))
             {
                 misplaced.Add($"{cell.ID} ({cell.CellTypeId}) at {centre}: {seen}");
             }

@@ -1,28 +1,125 @@
 using Iteru.Models;
+using MoonSharp.Interpreter;
+using Newtonsoft.Json;
 
 namespace Iteru.Scripting;
 
 /// <summary>
-/// One scripted event of the game: its id (the name of its script under "events/"), its lifecycle
-/// state and the numbers scripts may use.
+/// One scripted event of the game: its id (the name of its script under "events/"), its own
+/// interpreter running that script, its lifecycle state and the numbers scripts may use. The host
+/// drives it by calling the script's global functions by fixed names; everything the script keeps
+/// in its globals is the event's state and is saved with it.
 /// </summary>
-public class GameEvent : Model, IComparable<GameEvent>
+[JsonConverter(typeof(GameEventJsonConverter))]
+public partial class GameEvent : Model, IComparable<GameEvent>
 {
+    public const string CAN_WE_START_FUNC = "CanWeStart";
+    public const string IS_ENDED_FUNC = "IsEnded";
+    public const string BEGIN_FUNC = "Begin";
+    public const string STEP_FUNC = "Step";
+    public const string LATER_STEP_FUNC = "LaterStep";
+    public const string END_FUNC = "End";
+    public const string NEXT_FUNC = "Next";
+    public const string SHOW_DIALOG = "ShowDialog";
+    public const string DURATION_KEY = "Duration";
+    public const string UPDATE_KEY = "Update";
+    public const string CAN_BE_UNLOADED = "CanBeUnloaded";
+
+    /// <summary>Name under which the log and the budget refer to the script's top level.</summary>
+    private const string TOP_LEVEL = "top level";
+
     public string? ID;
     public int Priority;
     public int MinimumTurn;
     public EventState State;
     public int RefsCount;
+    private Guid _currentCellId;
+    private Script? script;
+    private ScriptDispatcher? dispatcher;
+
+    /// <summary>Globals that are never saved: the standard library's and the per-event objects.</summary>
     public List<string> ignored_keys = new();
+
+    /// <summary>Order of this event's entries in the effect queue.</summary>
     public int sortingOrder;
 
-    public GameEvent(string? id)
+    /// <summary>
+    /// Makes the interpreter, runs the script's top level and leaves the event in <see cref="EventState.Off"/>.
+    /// An empty <paramref name="scriptTxt"/> takes the script of <paramref name="id"/> from the catalogue.
+    /// A failing top level fails the constructor, and the half-made event leaves the record registry.
+    /// </summary>
+    public GameEvent(string id, string? scriptTxt)
     {
+        ArgumentNullException.ThrowIfNull(id);
         ID = id;
+        script = ScriptSandbox.CreateInterpreter(id);
+        dispatcher = new ScriptDispatcher(script, id);
+        ignored_keys = GlobalNames(script);
+        Duration = -1;
+        State = EventState.Off;
+        RefsCount = 0;
+
+        var text = string.IsNullOrEmpty(scriptTxt) ? GameEventProvider.GetEventText(id) : scriptTxt;
+        try
+        {
+            dispatcher.Call(ScriptSandbox.Compile(script, text, id), TOP_LEVEL);
+        }
+        catch
+        {
+            Destroy();
+            throw;
+        }
     }
 
     /// <summary>The event has ended (its data may already have been released).</summary>
     public bool Finished => State is EventState.Finished or EventState.Cleared;
 
+    /// <summary>The script global "Duration" as a whole number of turns (0 when absent).</summary>
+    public int Duration
+    {
+        get => ScriptReading.ToInt(ScriptReading.ToNumber(Global(DURATION_KEY)));
+        private set => SetNumber(DURATION_KEY, value);
+    }
+
+    /// <summary>The event controller reports this event as active. No event runs without the controller.</summary>
+    public bool IsRun => false;
+
+    /// <summary>This event's id is in the current game's list of ended events.</summary>
+    public bool IsEnd => GameModelProvider.HasGameModel && ID != null && GameModelProvider.GetGameModel().WasEnded.Contains(ID);
+
+    /// <summary>This event's id is in the current game's list of queued events.</summary>
+    public bool WasRun => GameModelProvider.HasGameModel && ID != null && GameModelProvider.GetGameModel().WasRun.Contains(ID);
+
+    /// <summary>Sets the per-event globals ("EventRef", "Info", ...), each also an ignored key.</summary>
+    public void InitEvent()
+    {
+        if (script == null)
+        {
+            return;
+        }
+
+        // The static objects need their types registered, whichever way this event came to be.
+        GameEventProvider.InitEventSystem();
+        foreach (var (key, create) in EventGlobals.Rows)
+        {
+            SetKey(key, create(this));
+        }
+    }
+
+    /// <summary>Drops the interpreter and all globals; the event is <see cref="EventState.Cleared"/>.</summary>
+    public void ReleaseData()
+    {
+        script?.Globals.Clear();
+        script = null;
+        dispatcher = null;
+        State = EventState.Cleared;
+    }
+
     public int CompareTo(GameEvent? other) => other == null ? 1 : sortingOrder.CompareTo(other.sortingOrder);
+
+    /// <summary>The global <paramref name="name"/>, nil when it is absent or the event has no interpreter.</summary>
+    private DynValue Global(string name) => script?.Globals.Get(name) ?? DynValue.Nil;
+
+    private static List<string> GlobalNames(Script script) =>
+        script.Globals.Keys.Where(key => key.Type == DataType.String).Select(key => key.String).ToList();
 }

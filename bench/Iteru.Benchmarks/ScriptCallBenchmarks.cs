@@ -1,0 +1,61 @@
+using BenchmarkDotNet.Attributes;
+using Iteru.Scripting;
+using MoonSharp.Interpreter;
+
+namespace Iteru.Benchmarks;
+
+/// <summary>
+/// The price of the instruction budget on calls into event scripts: a plain interpreter call,
+/// the event's budgeted call through its long-lived coroutine, and a fresh coroutine per call
+/// for comparison; and the cost of making one event (interpreter, coroutine and top level).
+/// </summary>
+[MemoryDiagnoser]
+public class ScriptCallBenchmarks
+{
+    private const string SCRIPT = """
+        turns = 0
+        function Update() turns = turns + 1 end
+        function IsEnded() return turns > 1000000000 end
+        """;
+
+    private Script plain = null!;
+    private DynValue plainUpdate = null!;
+    private GameEvent budgeted = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameEventProvider.InitEventSystem();
+        plain = new Script();
+        plain.DoString(SCRIPT);
+        plainUpdate = plain.Globals.Get("Update");
+        budgeted = new GameEvent("bench", SCRIPT);
+        budgeted.InitEvent();
+    }
+
+    [Benchmark(Baseline = true)]
+    public DynValue PlainCall() => plain.Call(plainUpdate);
+
+    [Benchmark]
+    public void BudgetedCall() => budgeted.Update();
+
+    [Benchmark]
+    public bool BudgetedQuestion() => budgeted.IsEnded();
+
+    [Benchmark]
+    public DynValue CoroutinePerCall()
+    {
+        var coroutine = plain.CreateCoroutine(plainUpdate).Coroutine;
+        coroutine.AutoYieldCounter = 2_000_000;
+        return coroutine.Resume();
+    }
+
+    [Benchmark]
+    public GameEvent LoadOneEvent()
+    {
+        var made = new GameEvent("bench_load", SCRIPT);
+        made.InitEvent();
+        made.Destroy();
+        return made;
+    }
+}

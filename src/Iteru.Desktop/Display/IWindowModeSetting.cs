@@ -1,0 +1,8 @@
+namespace Iteru.Desktop.Display;
+
+/// <summary>The player's choice between a window and the full screen, kept from one run to the next.</summary>
+public interface IWindowModeSetting
+{
+    /// <summary>The remembered choice; false (a window) when none was made yet.</summary>
+    bool FullScreen { get; set; }
+}

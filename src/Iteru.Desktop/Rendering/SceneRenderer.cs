@@ -1,0 +1,134 @@
+using Iteru.Platform;
+using Iteru.Platform.Text;
+using Iteru.Platform.Widgets;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Iteru.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawOrder"/> with one SpriteBatch, back to front as given: pictures
+/// (tinted, faded, grey) and texts. Consecutive items that share a clip rectangle are drawn in one
+/// batch with that rectangle as the scissor; hit areas and other graphics it does not know draw nothing.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly TextureCache textures;
+    private readonly GlyphPainter glyphs = new();
+
+    public SceneRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        white.SetData(new[] { Microsoft.Xna.Framework.Color.White });
+        textures = new TextureCache(device);
+    }
+
+    public TextureCache Textures => textures;
+
+    public void Draw(DrawOrder order)
+    {
+        ArgumentNullException.ThrowIfNull(order);
+        var items = order.Items;
+        var open = false;
+        var clipped = false;
+        var clip = default(Rect);
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Component is not (Picture or Label))
+            {
+                continue;
+            }
+
+            if (!open || item.IsClipped != clipped || (clipped && item.Clip != clip))
+            {
+                if (open)
+                {
+                    batch.End();
+                }
+
+                clipped = item.IsClipped;
+                clip = item.Clip;
+                Begin(clipped, clip);
+                open = true;
+            }
+
+            if (item.Component is Picture picture)
+            {
+                DrawPicture(picture, item);
+            }
+            else
+            {
+                glyphs.Draw(batch, (Label)item.Component, item.Placement);
+            }
+        }
+
+        if (open)
+        {
+            batch.End();
+        }
+    }
+
+    public void Dispose()
+    {
+        glyphs.Dispose();
+        textures.Dispose();
+        white.Dispose();
+        batch.Dispose();
+    }
+
+    /// <summary>The scissor for a clip rectangle: its pixels inside the current target, nothing when it covers none.</summary>
+    internal static Rectangle ScissorOf(Rect clip, int targetWidth, int targetHeight)
+    {
+        var left = Math.Clamp((int)MathF.Floor(clip.X), 0, targetWidth);
+        var top = Math.Clamp((int)MathF.Floor(clip.Y), 0, targetHeight);
+        var right = Math.Clamp((int)MathF.Ceiling(clip.Right), left, targetWidth);
+        var bottom = Math.Clamp((int)MathF.Ceiling(clip.Bottom), top, targetHeight);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    private void Begin(bool clipped, Rect clip)
+    {
+        if (clipped)
+        {
+            var viewport = device.Viewport;
+            device.ScissorRectangle = ScissorOf(clip, viewport.Width, viewport.Height);
+        }
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            clipped ? Scissored : RasterizerState.CullNone);
+    }
+
+    private void DrawPicture(Picture picture, in DrawItem item)
+    {
+        var tint = XnaColors.Premultiplied(picture.Color);
+        var area = item.Bounds;
+        if (tint.A == 0 || area.IsEmpty)
+        {
+            return;
+        }
+
+        var sprite = picture.Sprite;
+        var texture = sprite == null ? white : textures.For(sprite.Image, picture.Style == DrawingStyle.Grey);
+        if (texture == null)
+        {
+            return;
+        }
+
+        var source = sprite == null
+            ? new Rectangle(0, 0, 1, 1)
+            : new Rectangle((int)sprite.Region.X, (int)sprite.Region.Y, (int)sprite.Region.Width, (int)sprite.Region.Height);
+        var scale = new Vector2(area.Width / source.Width, area.Height / source.Height);
+        var mirror = (item.Placement.Scale.X < 0f ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
+            | (item.Placement.Scale.Y < 0f ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        batch.Draw(texture, new Vector2(area.X, area.Y), source, tint, 0f, Vector2.Zero, scale, mirror, 0f);
+    }
+}

@@ -1,0 +1,71 @@
+using Iteru.Desktop.Rendering;
+using Iteru.Platform;
+using Iteru.Platform.Audio;
+using Iteru.Platform.Input;
+using Iteru.Platform.Routines;
+using Iteru.Platform.Scenes;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Iteru.Desktop.Scenes;
+
+/// <summary>
+/// A scene of the platform layer in the window: the platform's frame loop runs on the window's
+/// clock, input and sound device, and its draw order is drawn by the <see cref="SceneRenderer"/>.
+/// </summary>
+public sealed class PlatformSceneView : IDesktopScene
+{
+    private readonly string sceneName;
+    private readonly Action<Scene> build;
+    private readonly Microsoft.Xna.Framework.Color background;
+    private readonly ManualFrameClock clock = new();
+    private SceneRenderer? renderer;
+
+    public PlatformSceneView(string sceneName, Action<Scene> build, Color background)
+    {
+        this.sceneName = sceneName;
+        this.build = build;
+        this.background = XnaColors.Premultiplied(background);
+    }
+
+    /// <summary>The platform running the scene, once loaded.</summary>
+    public PlatformHost? Host { get; private set; }
+
+    public InputState? Input => Host?.Input;
+
+    public void Load(GraphicsDevice device, IAudioDevice audio)
+    {
+        renderer = new SceneRenderer(device);
+        Host = new PlatformHost(clock, audio);
+        Host.ScreenSize = new Vector2(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        Host.Scenes.Register(sceneName, build);
+        Host.Scenes.LoadScene(sceneName);
+    }
+
+    public void Update(float deltaSeconds, Vector2 screenSize)
+    {
+        if (Host == null)
+        {
+            return;
+        }
+
+        clock.Advance(deltaSeconds);
+        Host.ScreenSize = screenSize;
+        Host.RunFrame();
+    }
+
+    public void Draw(GraphicsDevice device)
+    {
+        device.Clear(background);
+        if (Host != null && renderer != null)
+        {
+            renderer.Draw(Host.DrawOrder);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host?.Scenes.Current?.DestroyAll();
+        renderer?.Dispose();
+    }
+}

@@ -1,0 +1,125 @@
+using Iteru.Platform;
+using Iteru.Scripting;
+
+namespace Iteru.Persistence;
+
+/// <summary>
+/// The player's settings and the few facts that outlive a game, each one value in the player's
+/// store. Nothing is cached: every read asks the store and every write is flushed at once, so the
+/// value survives a crash right after it was set.
+/// </summary>
+public sealed class GlobalState : IRatingRecord
+{
+    public const string TUTORIAL_PASSED_KEY = "tutorialPassed";
+    public const string LAST_USERNAME_KEY = "lastUsername";
+    public const string SELECTED_LANGUAGE_KEY = "selectedLanguage";
+    public const string SOUNDS_VOLUME_KEY = "soundsVolume";
+    public const string MUSIC_VOLUME_KEY = "musicVolume";
+    public const string AUTOSAVE_FREQUENCY_KEY = "autosaveFrequency";
+    public const string WAS_EVER_RATED_KEY = "wasEverRated";
+    public const string LAST_RATED_VERSION_KEY = "lastRatedVersion";
+    public const string OPTIMIZE_GRAPHICS_KEY = "optimizeGraphics";
+
+    private static GlobalState? instance;
+    private static IKeyValueStore store = new MemoryKeyValueStore();
+
+    private GlobalState()
+    {
+    }
+
+    public static GlobalState Instance => instance ??= new GlobalState();
+
+    /// <summary>The player's store, shared with the saved games. The host sets it at start; until then values live in memory.</summary>
+    public static IKeyValueStore Store
+    {
+        get => store;
+        set => store = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The tutorial was played to its end once; the main menu then asks before switching it on.</summary>
+    public bool TutorialPassed
+    {
+        get => ReadFlag(TUTORIAL_PASSED_KEY);
+        set => WriteFlag(TUTORIAL_PASSED_KEY, value);
+    }
+
+    /// <summary>The name typed on the start screen last time.</summary>
+    public string LastUsername
+    {
+        get => Store.GetString(LAST_USERNAME_KEY, string.Empty);
+        set => WriteText(LAST_USERNAME_KEY, value);
+    }
+
+    /// <summary>The language code the player chose; empty until a language has been chosen once.</summary>
+    public string SelectedLanguageCode
+    {
+        get => Store.GetString(SELECTED_LANGUAGE_KEY, string.Empty);
+        set => WriteText(SELECTED_LANGUAGE_KEY, value);
+    }
+
+    /// <summary>Volume of sound effects, 0 to 1.</summary>
+    public float SoundsVolume
+    {
+        get => Store.GetFloat(SOUNDS_VOLUME_KEY, 1f);
+        set => WriteFloat(SOUNDS_VOLUME_KEY, value);
+    }
+
+    /// <summary>Volume of music, 0 to 1.</summary>
+    public float MusicVolume
+    {
+        get => Store.GetFloat(MUSIC_VOLUME_KEY, 1f);
+        set => WriteFloat(MUSIC_VOLUME_KEY, value);
+    }
+
+    /// <summary>How often the game saves itself after a turn; a stored value outside the enumeration is kept as it is.</summary>
+    public AutosaveFreq AutosaveFrequency
+    {
+        get => (AutosaveFreq)Store.GetInt(AUTOSAVE_FREQUENCY_KEY, (int)AutosaveFreq.Every5Turns);
+        set => WriteInt(AUTOSAVE_FREQUENCY_KEY, (int)value);
+    }
+
+    /// <summary>The player rated the game at some time, whatever its version.</summary>
+    public bool WasEverRated
+    {
+        get => ReadFlag(WAS_EVER_RATED_KEY);
+        set => WriteFlag(WAS_EVER_RATED_KEY, value);
+    }
+
+    /// <summary>The game version the player rated last; "" when never rated.</summary>
+    public string LastRatedVersion
+    {
+        get => Store.GetString(LAST_RATED_VERSION_KEY, string.Empty);
+        set => WriteText(LAST_RATED_VERSION_KEY, value);
+    }
+
+    /// <summary>The graphics optimization switch of the settings screen, read when a map view is made.</summary>
+    public bool UseGrapicOptimization
+    {
+        get => ReadFlag(OPTIMIZE_GRAPHICS_KEY);
+        set => WriteFlag(OPTIMIZE_GRAPHICS_KEY, value);
+    }
+
+    string? IRatingRecord.LastRatedVersion => LastRatedVersion;
+
+    private static bool ReadFlag(string key) => Store.GetInt(key, 0) > 0;
+
+    private static void WriteFlag(string key, bool value) => WriteInt(key, value ? 1 : 0);
+
+    private static void WriteInt(string key, int value)
+    {
+        Store.SetInt(key, value);
+        Store.Flush();
+    }
+
+    private static void WriteFloat(string key, float value)
+    {
+        Store.SetFloat(key, value);
+        Store.Flush();
+    }
+
+    private static void WriteText(string key, string? value)
+    {
+        Store.SetString(key, value ?? string.Empty);
+        Store.Flush();
+    }
+}

@@ -1,0 +1,20 @@
+using Iteru.Models;
+
+namespace Iteru.Scripting;
+
+/// <summary>The global "Info": facts about the build and the player that scripts may ask for.</summary>
+public static class InfoWrapper
+{
+    public static bool IsMobile => true;
+
+    public static bool IsTablet => false;
+
+    /// <summary>Where the game can be rated.</summary>
+    public static string? AppUrl => GlobalConfig.Instance.GooglePlayUrl;
+
+    public static bool WasEverRated => ScriptHostServices.Rating?.WasEverRated ?? false;
+
+    /// <summary>The player rated this very version of the game.</summary>
+    public static bool WasRated =>
+        WasEverRated && string.Equals(ScriptHostServices.Rating?.LastRatedVersion, GlobalConfig.Instance.Version, StringComparison.Ordinal);
+}

@@ -1,0 +1,16 @@
+namespace Iteru.Scripting;
+
+/// <summary>
+/// The global "Steam": store statistics and achievements. The game reports none, so scripts may
+/// call these freely and nothing happens.
+/// </summary>
+public sealed class SteamWrapper
+{
+    public void SetStat(string stat, int data)
+    {
+    }
+
+    public void SetAchievement(string achievement)
+    {
+    }
+}

@@ -1,0 +1,107 @@
+using MoonSharp.Interpreter;
+
+namespace Iteru.Scripting;
+
+/// <summary>
+/// Makes the interpreter of one event: the standard modules without debug and io, without the
+/// os functions that reach files, processes or the environment, and without binary chunks.
+/// Content never needs more, and a mod or a shared save must not touch the player's files.
+/// </summary>
+internal static class ScriptSandbox
+{
+    /// <summary>How the interpreter marks a precompiled chunk in a text.</summary>
+    internal const string BINARY_CHUNK_HEADER = "MoonSharp_dump_b64::";
+
+    private const CoreModules MODULES = CoreModules.Preset_Default & ~CoreModules.IO & ~CoreModules.Debug;
+
+    private static readonly string[] RemovedOsFunctions = { "execute", "exit", "getenv", "remove", "rename", "tmpname" };
+
+    /// <summary>A new interpreter for the event <paramref name="eventId"/>, with its loader and print hook.</summary>
+    public static Script CreateInterpreter(string eventId)
+    {
+        var script = new Script(MODULES);
+        script.Options.ScriptLoader = new EventScriptLoader();
+        script.Options.DebugPrint = new GameEventLogger(eventId).Log;
+
+        var os = script.Globals.Get("os").Table;
+        foreach (var name in RemovedOsFunctions)
+        {
+            os.Remove(name);
+        }
+
+        script.Globals.Get("string").Table.Remove("dump");
+        RefuseBinaryChunks(script, "load");
+        RefuseBinaryChunks(script, "loadsafe");
+        return script;
+    }
+
+    /// <summary>
+    /// True when the interpreter would read <paramref name="code"/> as a precompiled chunk. It
+    /// compares with the current culture, so the ordinal test is added for texts it ignores.
+    /// </summary>
+    public static bool IsBinaryChunk(string code) =>
+        code.StartsWith(BINARY_CHUNK_HEADER, StringComparison.Ordinal)
+        || code.StartsWith(BINARY_CHUNK_HEADER, StringComparison.CurrentCulture);
+
+    /// <summary>Compiles Lua source; a precompiled chunk is refused with a script error.</summary>
+    public static DynValue Compile(Script script, string code, string chunkName)
+    {
+        if (IsBinaryChunk(code))
+        {
+            throw new ScriptRuntimeException($"{chunkName}: precompiled chunks are not accepted, only Lua source");
+        }
+
+        return script.LoadString(code, null, chunkName);
+    }
+
+    /// <summary>
+    /// Wraps the global loader <paramref name="name"/> so that it answers a precompiled chunk the
+    /// way it answers bad source (nil and a message). A reader function's pieces are joined first.
+    /// </summary>
+    private static void RefuseBinaryChunks(Script script, string name)
+    {
+        var original = script.Globals.Get(name);
+        script.Globals[name] = DynValue.NewCallback((context, args) =>
+        {
+            var chunk = args.Count > 0 && args[0].Type == DataType.Function ? ReadPieces(context, args[0]) : args[0];
+            if (chunk.Type == DataType.Tuple)
+            {
+                return chunk;
+            }
+
+            if (chunk.Type == DataType.String && IsBinaryChunk(chunk.String))
+            {
+                return DynValue.NewTuple(DynValue.Nil, DynValue.NewString("precompiled chunks are not accepted, only Lua source"));
+            }
+
+            var passed = new List<DynValue>(args.Count) { chunk };
+            for (var i = 1; i < args.Count; i++)
+            {
+                passed.Add(args[i]);
+            }
+
+            return original.Callback.Invoke(context, passed);
+        }, name);
+    }
+
+    /// <summary>The text a reader function hands out piece by piece, or load's answer to a bad piece.</summary>
+    private static DynValue ReadPieces(ScriptExecutionContext context, DynValue reader)
+    {
+        var text = new System.Text.StringBuilder();
+        while (true)
+        {
+            var piece = context.GetScript().Call(reader);
+            if (piece.IsNil() || (piece.Type == DataType.String && piece.String.Length == 0))
+            {
+                return DynValue.NewString(text.ToString());
+            }
+
+            if (piece.Type != DataType.String)
+            {
+                return DynValue.NewTuple(DynValue.Nil, DynValue.NewString("reader function must return a string"));
+            }
+
+            text.Append(piece.String);
+        }
+    }
+}

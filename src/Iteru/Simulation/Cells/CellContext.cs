@@ -1,0 +1,255 @@
+using System.Numerics;
+using Iteru.Models;
+using Iteru.Platform;
+
+namespace Iteru.Simulation;
+
+/// <summary>
+/// One cell of a map: its record's fields for scripts and views, its workers and deposits
+/// (CellContext.Workers.cs) and its stack of tasks (CellContext.Tasks.cs). All lasting state is in
+/// the record; the context keeps only caches.
+/// </summary>
+public partial class CellContext : Context
+{
+    /// <summary>Every cell context of the running game by its record.</summary>
+    private static readonly Dictionary<Cell, CellContext> liveCells = new();
+
+    /// <summary>The cell's deposits by resource id.</summary>
+    public Dictionary<string, CellResourceContext> CellResources = new(StringComparer.Ordinal);
+
+    /// <summary>Set when the cell was explored while the map view listened; the map view reads and clears it.</summary>
+    public bool AnimateExploring;
+
+    private readonly Cell cell;
+
+    /// <summary>The deposits in record order, for the per-turn walks.</summary>
+    private readonly List<CellResourceContext> orderedResources = new();
+
+    private readonly Vector3 m_position;
+
+    private Vector2[]? m_borders;
+
+    public CellContext(Cell cell)
+    {
+        this.cell = cell ?? throw new ArgumentNullException(nameof(cell));
+        if (liveCells.ContainsKey(cell))
+        {
+            throw new InvalidOperationException($"The cell {cell.ID} has a context already.");
+        }
+
+        foreach (var record in cell.CellResources.ToArray())
+        {
+            if (CellResources.ContainsKey(record.ResourceId ?? string.Empty))
+            {
+                Log.Warning($"Cell {cell.ID}: a second deposit of '{record.ResourceId}' is left out.");
+                cell.CellResources.Remove(record);
+                continue;
+            }
+
+            Attach(new CellResourceContext(record, this));
+        }
+
+        liveCells.Add(cell, this);
+        m_position = new Vector3(cell.X, cell.Y, 0f);
+    }
+
+    /// <summary>Raised when a worker of this cell died (the cell view plays the loss).</summary>
+    public event Action? WorkerKilled;
+
+    /// <summary>Raised when the cell has just been explored (the map view animates the fog).</summary>
+    public event Action? OnExplored;
+
+    public override Guid ModelID => cell.ModelID;
+
+    public string? ID => cell.ID;
+
+    public Guid ModelId => cell.ModelID;
+
+    public string? Direction => cell.Direction;
+
+    /// <summary>The border polygon, built once from the record.</summary>
+    public Vector2[] Borders => m_borders ??= cell.Borders.Select(p => p.ToVector()).ToArray();
+
+    public bool IsExplored
+    {
+        get => cell.IsExplored;
+        set
+        {
+            cell.IsExplored = value;
+            NotifySubscribers();
+        }
+    }
+
+    public bool IsVisible
+    {
+        get => cell.IsVisible;
+        set
+        {
+            cell.IsVisible = value;
+            NotifySubscribers();
+        }
+    }
+
+    public bool HasCult
+    {
+        get => cell.HasCult;
+        set
+        {
+            cell.HasCult = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? CultId
+    {
+        get => cell.CultId;
+        set
+        {
+            cell.CultId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? CultResourceId
+    {
+        get => cell.CultResourceId;
+        set
+        {
+            cell.CultResourceId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public RelationshipType TribeRelationship
+    {
+        get => cell.CultRelationship;
+        set
+        {
+            cell.CultRelationship = value;
+            NotifySubscribers();
+        }
+    }
+
+    public int Army
+    {
+        get => cell.Army;
+        set
+        {
+            cell.Army = value;
+            NotifySubscribers();
+        }
+    }
+
+    public int TribeLevel
+    {
+        get => cell.CultLevel;
+        set
+        {
+            cell.CultLevel = value;
+            NotifySubscribers();
+        }
+    }
+
+    public int BaseCapacity
+    {
+        get => cell.BaseCapacity;
+        set
+        {
+            cell.BaseCapacity = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>The cell's kind, resolved through the game's cell types; an unknown id is a lookup error.</summary>
+    public CellType CellType
+    {
+        get
+        {
+            var types = Game.CellTypes;
+            return cell.CellTypeId != null && types.TryGetValue(cell.CellTypeId, out var type)
+                ? type
+                : throw new KeyNotFoundException($"Cell {cell.ID}: no cell type '{cell.CellTypeId}'.");
+        }
+
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            cell.CellTypeId = value.ID;
+            NotifySubscribers();
+        }
+    }
+
+    public string? TribeType
+    {
+        get => cell.TribeId;
+        set
+        {
+            cell.TribeId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public int TribeID
+    {
+        get => cell.TribeNumber;
+        set
+        {
+            cell.TribeNumber = value;
+            NotifySubscribers();
+        }
+    }
+
+    public Vector3 Position => m_position;
+
+    public string? TooltipText
+    {
+        get => cell.TooltipText;
+        set
+        {
+            cell.TooltipText = value;
+            NotifySubscribers();
+        }
+    }
+
+    public bool IsTooltipLocked
+    {
+        get => cell.IsTooltipLocked;
+        set
+        {
+            cell.IsTooltipLocked = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>The record; for the game's own bookkeeping, not for scripts.</summary>
+    internal Cell Record => cell;
+
+    private static GameContext Game => GameContext.Current ?? throw new InvalidOperationException("Cells work only inside a running game.");
+
+    /// <summary>The context of <paramref name="cell"/>; a record without one is a lookup error.</summary>
+    public static CellContext ContextForCell(Cell cell) =>
+        liveCells.TryGetValue(cell, out var context) ? context : throw new KeyNotFoundException($"The cell {cell?.ID} has no context.");
+
+    /// <summary>Forgets every cell context (game reset).</summary>
+    public static new void Flush() => liveCells.Clear();
+
+    /// <summary>Marks the cell explored and visible, telling a listening map view to animate it.</summary>
+    public void Explore()
+    {
+        IsExplored = true;
+        if (OnExplored != null)
+        {
+            AnimateExploring = true;
+            OnExplored();
+        }
+
+        IsVisible = true;
+        NotifySubscribers();
+    }
+
+    /// <summary>Tells the cell's views that one of its workers died.</summary>
+    public void InvokeKilled() => WorkerKilled?.Invoke();
+
+    /// <summary>A deposit changed: the cell's views redraw.</summary>
+    public override void OnDependencyChanded() => NotifySubscribers();
+}

@@ -1,0 +1,237 @@
+using Iteru.Models;
+using Iteru.Platform;
+using Iteru.Scripting;
+
+namespace Iteru.Simulation;
+
+/// <summary>
+/// One resource of the economy: its stock, its sources (one per owner, in the order they were
+/// added) and the turn steps that pay for them. Net production is served from a per-type cache
+/// (<see cref="ResourceContext"/>.Productivity.cs) that a changing source marks stale.
+/// </summary>
+public partial class ResourceContext : Context
+{
+    private static readonly Dictionary<string, ResourceContext> map = new(StringComparer.Ordinal);
+
+    /// <summary>The resource's sources by owner; <see cref="orderedSources"/> keeps the order they were added in.</summary>
+    private readonly Dictionary<Guid, SourceContext> sources = new();
+
+    private readonly List<SourceContext> orderedSources = new();
+
+    private readonly Resource resource;
+
+    /// <summary>
+    /// Wraps every stored source of the record, keeping the first of any owner listed twice, and
+    /// registers the context under the resource's id.
+    /// </summary>
+    public ResourceContext(Resource resource)
+    {
+        this.resource = resource ?? throw new ArgumentNullException(nameof(resource));
+        var id = resource.ID ?? throw new ContentException("A resource without an ID cannot take part in the economy.");
+        if (map.ContainsKey(id))
+        {
+            throw new InvalidOperationException($"A context for the resource '{id}' exists already.");
+        }
+
+        foreach (var stored in resource.Sources.ToArray())
+        {
+            if (sources.ContainsKey(stored.SourceID))
+            {
+                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Source dublication in {0}, SourceId - {1}", id, stored.SourceID));
+
+                // The record must agree with the context: a duplicate left in the list would be the
+                // one wrapped after the next load once the kept source has been replaced.
+                resource.Sources.Remove(stored);
+                continue;
+            }
+
+            var context = new SourceContext(stored);
+            Store(context);
+            context.AddDependecy(this);
+        }
+
+        map.Add(id, this);
+    }
+
+    public override Guid ModelID => resource.ModelID;
+
+    public string? ID => resource.ID;
+
+    public string? IconId => resource.IconId;
+
+    public string? IconBackgroundId => resource.IconBackgroundId;
+
+    public string? Description => resource.Description;
+
+    public string? Name => resource.Name;
+
+    /// <summary>The stock. It never goes below 0; a value below 0 queues the resource's zero-level event.</summary>
+    public float Count
+    {
+        get => resource.Count;
+        set
+        {
+            resource.Count = Math.Max(0f, value);
+            if (value < 0f && !string.IsNullOrEmpty(resource.ZeroLevelEventId))
+            {
+                GameEventController.Instance?.AddEventToQueue(resource.ZeroLevelEventId);
+            }
+
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>Whether the player has the resource; city cells yield only unlocked resources.</summary>
+    public bool IsUnlocked
+    {
+        get => resource.IsUnlocked;
+        set
+        {
+            resource.IsUnlocked = value;
+            NotifySubscribers();
+            if (GameContext.Current?.City is { } city)
+            {
+                foreach (var cell in city.GetAllCells())
+                {
+                    cell.UpdateProductivity();
+                }
+            }
+        }
+    }
+
+    public string? ExtraTip => resource.ExtraTip;
+
+    public bool IsTipLocked => !string.IsNullOrEmpty(resource.ExtraTip);
+
+    /// <summary>The context of the resource <paramref name="r"/>, or null when there is none.</summary>
+    public static ResourceContext? ContextForResource(string r) => r != null && map.TryGetValue(r, out var context) ? context : null;
+
+    /// <summary>Forgets every resource context (game reset).</summary>
+    public static new void Flush() => map.Clear();
+
+    public void SetExtraTip(string msg)
+    {
+        resource.ExtraTip = msg;
+        NotifySubscribers();
+    }
+
+    public void DeleteExtraTip()
+    {
+        resource.ExtraTip = string.Empty;
+        NotifySubscribers();
+    }
+
+    /// <summary>The source owned by <paramref name="id"/>, or null.</summary>
+    public SourceContext? GetSourceById(Guid id) => sources.GetValueOrDefault(id);
+
+    /// <summary>Adds a source; one already held for the same owner is replaced by it.</summary>
+    public void AddSource(SourceContext sc)
+    {
+        ArgumentNullException.ThrowIfNull(sc);
+        if (sources.TryGetValue(sc.SourceID, out var held))
+        {
+            sources.Remove(sc.SourceID);
+            orderedSources.Remove(held);
+            var index = resource.Sources.FindIndex(s => s.SourceID == sc.SourceID);
+            if (index >= 0)
+            {
+                resource.Sources.RemoveAt(index);
+            }
+        }
+
+        Store(sc);
+        resource.Sources.Add(sc.source);
+        sc.AddDependecy(this);
+        isCacheActual = false;
+        NotifySubscribers();
+    }
+
+    public void RemoveSource(SourceContext sc)
+    {
+        ArgumentNullException.ThrowIfNull(sc);
+        RemoveSource(sc.SourceID);
+    }
+
+    public void RemoveSource(Model model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        RemoveSource(model.ModelID);
+    }
+
+    /// <summary>Withdraws the source owned by <paramref name="sourceId"/>; nothing happens when there is none.</summary>
+    public void RemoveSource(Guid sourceId)
+    {
+        if (!sources.TryGetValue(sourceId, out var sc))
+        {
+            return;
+        }
+
+        sc.NotifySubscribers();
+        sc.RemoveDependecy(this);
+        resource.Sources.Remove(sc.source);
+        sources.Remove(sourceId);
+        orderedSources.Remove(sc);
+        isCacheActual = false;
+        NotifySubscribers();
+    }
+
+    /// <summary>
+    /// Before collection: when the stock cannot pay this turn's net production, locks the sources
+    /// of tasks and of the construction, in source order, until the rest can be paid.
+    /// </summary>
+    public void PreCollect()
+    {
+        var p = Production;
+        if (p + Count >= 0f)
+        {
+            return;
+        }
+
+        var sum = 0f;
+        foreach (var sc in orderedSources.ToArray())
+        {
+            if (Model.GetByID(sc.SourceID) is not (CellTask or BuildingTask))
+            {
+                continue;
+            }
+
+            var c = sc.Consumption;
+            var g = GetGlobalConsBuff();
+            var b = GetConsBuff(sc.SourceType);
+            sc.Locked = true;
+            sum += (float)(c * g) * b;
+            if (sum + (p + Count) >= 0f)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Adds this turn's net production (locked sources left out) to the stock.</summary>
+    public void Collect() => Count = Count + Production;
+
+    /// <summary>After the turn: lifts every lock of <see cref="PreCollect"/>.</summary>
+    public void ResetSources()
+    {
+        foreach (var sc in orderedSources.ToArray())
+        {
+            if (sc.Locked)
+            {
+                sc.Locked = false;
+            }
+        }
+    }
+
+    /// <summary>A source changed: the cache is stale and the views redraw.</summary>
+    public override void OnDependencyChanded()
+    {
+        isCacheActual = false;
+        NotifySubscribers();
+    }
+
+    private void Store(SourceContext sc)
+    {
+        sources.Add(sc.SourceID, sc);
+        orderedSources.Add(sc);
+    }
+}

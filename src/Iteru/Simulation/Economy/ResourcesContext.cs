@@ -1,0 +1,76 @@
+using Iteru.Models;
+
+namespace Iteru.Simulation;
+
+/// <summary>Every resource of the game, in the order of the configuration, with the turn steps over all of them.</summary>
+public class ResourcesContext : Context
+{
+    /// <summary>Every resource, in the order it was added.</summary>
+    public List<ResourceContext> Resources = new();
+
+    private readonly Dictionary<string, ResourceContext> idMap = new(StringComparer.Ordinal);
+
+    /// <summary>Builds one resource context per record, in list order.</summary>
+    public ResourcesContext(List<Resource> resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        foreach (var resource in resources)
+        {
+            AddResourceContext(new ResourceContext(resource));
+        }
+    }
+
+    public override Guid ModelID => Guid.Empty;
+
+    /// <summary>The resource with id <paramref name="key"/>, or null.</summary>
+    public ResourceContext? this[string key] => key != null && idMap.TryGetValue(key, out var context) ? context : null;
+
+    public void AddResourceContext(ResourceContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        Resources.Add(context);
+        idMap.Add(context.ID!, context);
+        NotifySubscribers();
+    }
+
+    /// <summary>Adds the same source to every resource (a buff or a cost that touches the whole economy).</summary>
+    public void AddGlobalSource(SourceContext source)
+    {
+        foreach (var resource in Resources)
+        {
+            resource.AddSource(source);
+        }
+    }
+
+    public void RemoveGlobalSource(SourceContext source)
+    {
+        foreach (var resource in Resources)
+        {
+            resource.RemoveSource(source);
+        }
+    }
+
+    public void PreCollect()
+    {
+        foreach (var resource in Resources)
+        {
+            resource.PreCollect();
+        }
+    }
+
+    public void CollectResources()
+    {
+        foreach (var resource in Resources)
+        {
+            resource.Collect();
+        }
+    }
+
+    public void ResetResources()
+    {
+        foreach (var resource in Resources)
+        {
+            resource.ResetSources();
+        }
+    }
+}

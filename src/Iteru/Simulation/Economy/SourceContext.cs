@@ -1,0 +1,112 @@
+using Iteru.Models;
+
+namespace Iteru.Simulation;
+
+/// <summary>
+/// One producer and/or consumer of one resource. The resource it is added to depends on it, so
+/// every change here makes that resource recompute its net production.
+/// </summary>
+public class SourceContext : Context
+{
+    /// <summary>The wrapped record.</summary>
+    public Source source;
+
+    /// <summary>Suspended for the rest of the turn because the stock could not pay for it; never saved.</summary>
+    private bool _locked;
+
+    /// <summary>Wraps an existing source, unlocked.</summary>
+    public SourceContext(Source source)
+    {
+        this.source = source ?? throw new ArgumentNullException(nameof(source));
+    }
+
+    /// <summary>A new source owned by <paramref name="model"/> of the given type: buffs 1, amounts 0.</summary>
+    public SourceContext(Model model, string sourceTypeId)
+        : this(new Source((model ?? throw new ArgumentNullException(nameof(model))).ModelID, sourceTypeId))
+    {
+    }
+
+    public override Guid ModelID => source.ModelID;
+
+    /// <summary>The registered type named by the record; an unregistered id is an error.</summary>
+    public SourceType SourceType => SourceType.GetByID(source.SourceTypeId ?? string.Empty);
+
+    public bool Locked
+    {
+        get => _locked;
+        set
+        {
+            _locked = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>The record that owns this source, or null when it is not registered.</summary>
+    public Model? Model => Model.GetByID(SourceID);
+
+    /// <summary>The owner's identity: a resource holds at most one source per owner.</summary>
+    public Guid SourceID => source.SourceID;
+
+    public float GlobalProdBuff
+    {
+        get => source.GlobalProdBuff;
+        set
+        {
+            source.GlobalProdBuff = value;
+            NotifySubscribers();
+        }
+    }
+
+    public float GlobalConsBuff
+    {
+        get => source.GlobalConsBuff;
+        set
+        {
+            source.GlobalConsBuff = value;
+            NotifySubscribers();
+        }
+    }
+
+    public float ProdBuff
+    {
+        get => source.ProdBuff;
+        set
+        {
+            source.ProdBuff = value;
+            NotifySubscribers();
+        }
+    }
+
+    public float ConsBuff
+    {
+        get => source.ConsBuff;
+        set
+        {
+            source.ConsBuff = value;
+            NotifySubscribers();
+        }
+    }
+
+    public float Production
+    {
+        get => source.Production;
+        set
+        {
+            source.Production = value;
+            NotifySubscribers();
+        }
+    }
+
+    public float Consumption
+    {
+        get => source.Consumption;
+        set
+        {
+            source.Consumption = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>A new source owned by <paramref name="model"/>, not yet attached to any resource (scripts: SourceContext.Create).</summary>
+    public static SourceContext Create(Model model, string typeId) => new(model, typeId);
+}

@@ -1,0 +1,73 @@
+using Iteru.Models;
+using Iteru.Platform;
+using Iteru.Scripting;
+
+namespace Iteru.Simulation;
+
+// Building the contexts over the game model, in the order in which later ones look up earlier ones.
+public partial class GameContext
+{
+    /// <summary>
+    /// Builds every context of the game: the economy, the cell types, the three maps (whose cells
+    /// attach their sources to the economy), the contexts of the events that were running, and
+    /// the construction under way. The city is the map shown first.
+    /// </summary>
+    public void Init()
+    {
+        ResourcesContext = new ResourcesContext(gameModel.Resources);
+
+        CellTypes = new Dictionary<string, CellType>(StringComparer.Ordinal);
+        foreach (var cellType in gameModel.CellTypes)
+        {
+            CellTypes.Add(cellType.ID ?? throw new ContentException("config/cell_types: a cell type has no ID"), cellType);
+        }
+
+        City = new MapContext(RequireMap(gameModel.City, "city"));
+        Egypt = new MapContext(RequireMap(gameModel.Egypt, "Egypt"));
+        World = new MapContext(RequireMap(gameModel.World, "world"));
+        MapContext = City;
+
+        RestoreActiveEvents();
+
+        if (gameModel.CurrentBuilding is { } construction)
+        {
+            _currentBuilding = new BuildingTaskContext(construction);
+            ProductionResource.AddSource(_currentBuilding.Source);
+        }
+
+        NotifySubscribers();
+    }
+
+    /// <summary>
+    /// One context per id the model lists as active, in order (an id without an event is dropped). The saved reference counts are
+    /// stale (they counted the contexts of the game that was saved), so they start again from the
+    /// contexts made here.
+    /// </summary>
+    private void RestoreActiveEvents()
+    {
+        foreach (var loaded in Events.map.Values)
+        {
+            if (loaded != null)
+            {
+                loaded.RefsCount = 0;
+            }
+        }
+
+        ActiveEvents = new List<GameEventContext>();
+        foreach (var id in gameModel.ActiveEvents.ToArray())
+        {
+            if (Events[id] is { } gameEvent)
+            {
+                ActiveEvents.Add(new GameEventContext(gameEvent));
+            }
+            else
+            {
+                Log.Error($"The saved game lists \"{id}\" as running, but holds no such event; it is no longer counted as running");
+                gameModel.ActiveEvents.Remove(id);
+            }
+        }
+    }
+
+    private static Map RequireMap(Map? map, string name) =>
+        map ?? throw new InvalidDataException($"The game has no {name} map.");
+}

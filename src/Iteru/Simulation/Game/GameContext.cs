@@ -1,0 +1,165 @@
+using Iteru.Models;
+using Iteru.Scripting;
+
+namespace Iteru.Simulation;
+
+/// <summary>
+/// The root context of a running game: wraps the current game model, holds the contexts built over
+/// it, plays a turn (GameContext.Turn.cs), keeps the population and its workers consistent
+/// (GameContext.Population.cs), runs the one construction site (GameContext.Construction.cs) and
+/// keeps the books of the events (GameContext.Events.cs). Scripts know it as "GC".
+/// </summary>
+public partial class GameContext : Context
+{
+    private readonly GameModel gameModel;
+
+    /// <summary>The map now shown.</summary>
+    private MapContext? MapContext;
+
+    /// <summary>The economy.</summary>
+    public ResourcesContext ResourcesContext = null!;
+
+    /// <summary>Contexts of the running events, in the order they began.</summary>
+    public List<GameEventContext> ActiveEvents = new();
+
+    /// <summary>The cell type records by id.</summary>
+    public Dictionary<string, CellType> CellTypes = new(StringComparer.Ordinal);
+
+    public MapContext City = null!;
+
+    public MapContext Egypt = null!;
+
+    public MapContext World = null!;
+
+    /// <summary>Over the current game model; <see cref="Init"/> then builds the contexts.</summary>
+    public GameContext()
+    {
+        gameModel = GameModelProvider.GetGameModel();
+    }
+
+    /// <summary>Raised at the end of every turn.</summary>
+    public event Action? OnTurn;
+
+    /// <summary>Scripts and views may listen, but the game context never raises it: each cell raises its own when one of its workers dies.</summary>
+    public event Action? WorkerKilled
+    {
+        add
+        {
+        }
+
+        remove
+        {
+        }
+    }
+
+    /// <summary>The game context of the running game; the game screen sets it when it opens.</summary>
+    public static GameContext? Current { get; internal set; }
+
+    public override Guid ModelID => gameModel.ModelID;
+
+    public string? SocialIcon
+    {
+        get => gameModel.SocialIcon;
+        set
+        {
+            gameModel.SocialIcon = value;
+            NotifySubscribers();
+        }
+    }
+
+    public bool IsTutorialOn => gameModel.IsTutorialOn;
+
+    public string? Username => gameModel.Username;
+
+    /// <summary>The tribes by distance; scripts read and change the entries.</summary>
+    public Dictionary<int, List<string>> Tribes => gameModel.Tribes;
+
+    /// <summary>Every event of the game by id.</summary>
+    public LazyEventDictionary Events => gameModel.AllEvents;
+
+    public GlobalConfig Config => GlobalConfig.Instance;
+
+    /// <summary>The turn number; setting it only stores and notifies (the calendar moves in <see cref="NextTurn"/>).</summary>
+    public int Turn
+    {
+        get => gameModel.Turn;
+        set
+        {
+            gameModel.Turn = value;
+            NotifySubscribers();
+        }
+    }
+
+    public int Year => gameModel.Year;
+
+    public string? CityName => gameModel.CityName;
+
+    public float Nilometer
+    {
+        get => gameModel.Nilometer;
+        set
+        {
+            gameModel.Nilometer = value;
+            NotifySubscribers();
+        }
+    }
+
+    public float RiotChance
+    {
+        get => gameModel.RiotChance;
+        set
+        {
+            gameModel.RiotChance = value;
+            NotifySubscribers();
+        }
+    }
+
+    public float RaidChance
+    {
+        get => gameModel.RaidChance;
+        set
+        {
+            gameModel.RaidChance = value;
+            NotifySubscribers();
+        }
+    }
+
+    public bool ShowRiotAndRaid
+    {
+        get => gameModel.ShowRiotAndRaid;
+        set
+        {
+            gameModel.ShowRiotAndRaid = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>The map now shown (the city after <see cref="Init"/>).</summary>
+    public MapContext GetCurrentMapContext() => MapContext ?? throw new InvalidOperationException("The game context has not been initialised.");
+
+    public void SwitchToEgypt() => SwitchTo(Egypt);
+
+    public void SwitchToCity() => SwitchTo(City);
+
+    public void SwitchToWorld() => SwitchTo(World);
+
+    /// <summary>The cell <paramref name="cellId"/> of the city, else of Egypt, else of the world; null if none has it.</summary>
+    public CellContext? FindCell(string cellId)
+    {
+        if (cellId == null)
+        {
+            return null;
+        }
+
+        return CellOn(City, cellId) ?? CellOn(Egypt, cellId) ?? CellOn(World, cellId);
+    }
+
+    private static CellContext? CellOn(MapContext? map, string cellId) =>
+        map != null && map.Cells.TryGetValue(cellId, out var cell) ? cell : null;
+
+    private void SwitchTo(MapContext map)
+    {
+        MapContext = map;
+        NotifySubscribers();
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Iteru.Models;
+using Iteru.Platform;
+using Iteru.Platform.Assets;
+using Iteru.Presentation;
+
+namespace Iteru.Simulation;
+
+/// <summary>
+/// A decoration or building drawn on a map, which scripts show and hide. Its view listens to the
+/// four notifications: <see cref="OnShow"/>/<see cref="OnHide"/> fade, the "Im" pair switches at once.
+/// </summary>
+public class MapObjectContext : Context
+{
+    /// <summary>The picture, looked up once; null when the content has none.</summary>
+    public readonly Sprite? sprite;
+
+    private readonly MapObject mapObject;
+
+    private readonly Vector3 m_position;
+
+    public MapObjectContext(MapObject mapObject, string? mapName)
+    {
+        this.mapObject = mapObject ?? throw new ArgumentNullException(nameof(mapObject));
+        var name = mapObject.Sprite ?? string.Empty;
+        sprite = mapName switch
+        {
+            "nekhen" => NekhenMapObjectProvider.Get(name),
+            "egypt" => EgyptMapObjectProvider.Get(name),
+            _ => null,
+        };
+        sprite ??= ContentTree.Current.LoadSprite($"maps/{mapName}/{name}");
+        if (sprite == null)
+        {
+            Log.Warning($"Map object {mapObject.ID} has no picture: {name} (maps/{mapName}/{name})");
+        }
+
+        m_position = new Vector3(mapObject.X, mapObject.Y, 0f);
+    }
+
+    /// <summary>Fade in.</summary>
+    public event Action? OnShow;
+
+    /// <summary>Fade out.</summary>
+    public event Action? OnHide;
+
+    /// <summary>Show without a fade; the argument tells whether even the queued step is skipped.</summary>
+    public event Action<bool>? OnShowIm;
+
+    /// <summary>Hide without a fade; the argument tells whether even the queued step is skipped.</summary>
+    public event Action<bool>? OnHideIm;
+
+    public override Guid ModelID => mapObject.ModelID;
+
+    public string? ID => mapObject.ID;
+
+    /// <summary>The picture's name in the content.</summary>
+    public string? Sprite => mapObject.Sprite;
+
+    public Vector3 Position => m_position;
+
+    public int Order => mapObject.Order;
+
+    public string? LayerName => mapObject.LayerName;
+
+    /// <summary>Writing shows or hides the object at once on screen (no fade), even when the value does not change.</summary>
+    public bool IsVisible
+    {
+        get => mapObject.IsVisible;
+        set
+        {
+            if (value)
+            {
+                OnShowIm?.Invoke(false);
+            }
+            else
+            {
+                OnHideIm?.Invoke(false);
+            }
+
+            mapObject.IsVisible = value;
+            NotifySubscribers();
+        }
+    }
+
+    public void Show()
+    {
+        mapObject.IsVisible = true;
+        OnShow?.Invoke();
+    }
+
+    public void Hide()
+    {
+        mapObject.IsVisible = false;
+        OnHide?.Invoke();
+    }
+
+    /// <summary>The same as <see cref="Show"/>: the view decides how an object appears.</summary>
+    public void ShowImmediately() => Show();
+
+    /// <summary>The same as <see cref="Hide"/>.</summary>
+    public void HideImmediately() => Hide();
+}

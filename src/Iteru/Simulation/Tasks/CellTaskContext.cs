@@ -1,0 +1,277 @@
+using Iteru.Models;
+using Iteru.Platform;
+
+namespace Iteru.Simulation;
+
+/// <summary>
+/// The current task of a cell: its fields for scripts and views, and one source per priced
+/// resource, all owned by the task record so the cell can withdraw them by the task's identity.
+/// The sources are stored in the record, so a loaded game reuses them instead of adding new ones.
+/// </summary>
+public class CellTaskContext : Context
+{
+    /// <summary>The wrapped record.</summary>
+    public CellTask task;
+
+    /// <summary>The task's source in each resource its prices name, by resource id.</summary>
+    public Dictionary<string, SourceContext> Sources = new(StringComparer.Ordinal);
+
+    private readonly CellContext cell;
+
+    public CellTaskContext(CellTask task, CellContext cell)
+    {
+        this.task = task ?? throw new ArgumentNullException(nameof(task));
+        this.cell = cell ?? throw new ArgumentNullException(nameof(cell));
+
+        foreach (var (resourceId, source) in task.Sources)
+        {
+            Sources.Add(resourceId, Wrap(resourceId, source));
+        }
+
+        var unsourced = task.Prices.Keys.Where(resourceId => !Sources.ContainsKey(resourceId)).ToList();
+        if (unsourced.Count > 0 && HasRegisteredSourceType())
+        {
+            foreach (var resourceId in unsourced)
+            {
+                var made = SourceContext.Create(task, task.SourceTypeId!);
+                task.Sources.Add(resourceId, made.source);
+                Sources.Add(resourceId, made);
+            }
+        }
+
+        foreach (var (resourceId, source) in Sources)
+        {
+            var resource = ResourceContext.ContextForResource(resourceId);
+            if (resource == null)
+            {
+                Log.Error($"Task on cell {cell.ID}: its prices name the resource '{resourceId}', which the game does not have; that price is ignored.");
+                continue;
+            }
+
+            resource.AddSource(source);
+        }
+    }
+
+    public override Guid ModelID => task.ModelID;
+
+    public bool CancelableWhenEmpty
+    {
+        get => task.CancelableWhenEmpty;
+        set
+        {
+            task.CancelableWhenEmpty = value;
+            NotifySubscribers();
+        }
+    }
+
+    public bool Endless
+    {
+        get => task.Endless;
+        set
+        {
+            task.Endless = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? CancelEventId
+    {
+        get => task.CancelEventId;
+        set
+        {
+            task.CancelEventId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public int Capacity
+    {
+        get => task.Capacity;
+        set
+        {
+            task.Capacity = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>Progress needed to finish; lowering it to the progress made finishes the task at once.</summary>
+    public int Complexity
+    {
+        get => task.Complexity;
+        set
+        {
+            task.Complexity = value;
+            NotifySubscribers();
+            cell.TryToFinishTask();
+        }
+    }
+
+    /// <summary>Progress so far; every write checks whether the task is finished or past its deadline.</summary>
+    public int Progress
+    {
+        get => task.Progress;
+        set
+        {
+            task.Progress = value;
+            NotifySubscribers();
+            cell.TryToFinishTask();
+        }
+    }
+
+    public int DeadlineTurn
+    {
+        get => task.DeadlineTurn;
+        set
+        {
+            task.DeadlineTurn = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? FinalEventId
+    {
+        get => task.FinalEventId;
+        set
+        {
+            task.FinalEventId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? FailEventId
+    {
+        get => task.FailEventId;
+        set
+        {
+            task.FailEventId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? NotEnoughResourcesEventId
+    {
+        get => task.NotEnoughResourcesEventId;
+        set
+        {
+            task.NotEnoughResourcesEventId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? TaskIconId
+    {
+        get => task.TaskIconId;
+        set
+        {
+            task.TaskIconId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? TaskBackgroundId
+    {
+        get => task.TaskBackgroundId;
+        set
+        {
+            task.TaskBackgroundId = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? TaskIconExtraText
+    {
+        get => task.TaskIconExtraText;
+        set
+        {
+            task.TaskIconExtraText = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? WorkerAnimationId => task.WorkerAnimationId;
+
+    public string? Description
+    {
+        get => task.Description;
+        set
+        {
+            task.Description = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>
+    /// Amount per worker per turn by resource id. Reading lets the task's views redraw (scripts read
+    /// the map to change it in place); replacing the map does not, and adds no sources.
+    /// </summary>
+    public Dictionary<string, float> Prices
+    {
+        get
+        {
+            NotifySubscribers();
+            return task.Prices;
+        }
+
+        set => task.Prices = value;
+    }
+
+    /// <summary>Whether the economy locked any of the task's sources this turn.</summary>
+    internal bool AnySourceLocked
+    {
+        get
+        {
+            foreach (var source in Sources.Values)
+            {
+                if (source.Locked)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Sets the sources for <paramref name="workers"/> workers: a positive price is production, any
+    /// other a consumption of its magnitude. A price without a source (added later) is left out.
+    /// </summary>
+    public void UpdateProductivity(int workers)
+    {
+        foreach (var (resourceId, price) in task.Prices)
+        {
+            if (!Sources.TryGetValue(resourceId, out var source))
+            {
+                continue;
+            }
+
+            if (price > 0f)
+            {
+                source.Production = price * workers;
+            }
+            else
+            {
+                source.Consumption = -(price * workers);
+            }
+        }
+    }
+
+    /// <summary>The context the resource holds for this very record (a loaded game), or a new one.</summary>
+    private SourceContext Wrap(string resourceId, Source source)
+    {
+        var held = ResourceContext.ContextForResource(resourceId)?.GetSourceById(task.ModelID);
+        return held != null && ReferenceEquals(held.source, source) ? held : new SourceContext(source);
+    }
+
+    /// <summary>New sources need a registered type; without one they would break their resource's every recalculation.</summary>
+    private bool HasRegisteredSourceType()
+    {
+        if (task.SourceTypeId != null && SourceType.map.ContainsKey(task.SourceTypeId))
+        {
+            return true;
+        }
+
+        Log.Error($"Task on cell {cell.ID}: the source type '{task.SourceTypeId}' is not registered; its prices yield and cost nothing.");
+        return false;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Numerics;
+using Iteru.App;
+using Microsoft.Xna.Framework;
+
+namespace Iteru.Desktop.Tests.Support;
+
+/// <summary>
+/// The gallery live in a real window (the tool's screenshot verb, kept open), for tests that point,
+/// click and type at it with xdotool and look at what it shows. Disposing closes the window.
+/// </summary>
+public sealed class GalleryWindow : IDisposable
+{
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(90);
+
+    private readonly TemporaryFolder data = new();
+    private readonly X11Windows x11;
+
+    public GalleryWindow(string display)
+    {
+        Process = GameProcess.Start(display, data.Path, GameProcess.ToolAssembly,
+            ["screenshot", "--scene", GalleryScene.Name, "--out", System.IO.Path.Combine(data.Path, "first.png"), "--keep-open"]);
+        x11 = new X11Windows(display);
+        if (!Process.WaitForOutput("screenshot written", StartLimit))
+        {
+            throw new InvalidOperationException("the gallery did not start:\n" + Process.Output);
+        }
+
+        Window = x11.WaitForWindow(Process.Id, IteruGame.Title, TimeSpan.FromSeconds(10))
+            ?? throw new InvalidOperationException("the gallery has no window:\n" + Process.Output);
+        Pointer = new Xdotool(display);
+    }
+
+    public GameProcess Process { get; }
+
+    public ulong Window { get; }
+
+    public Xdotool Pointer { get; }
+
+    public RgbaPicture Capture() => x11.Capture(Window);
+
+    /// <summary>Waits until the window shows <paramref name="expected"/> at <paramref name="point"/>; the colour seen last is given back.</summary>
+    public (bool Seen, Color Last) WaitForColor(Vector2 point, Color expected, int tolerance, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        Color last;
+        do
+        {
+            last = Capture()[(int)point.X, (int)point.Y];
+            if (RgbaPicture.Near(last, expected, tolerance))
+            {
+                return (true, last);
+            }
+
+            Thread.Sleep(50);
+        }
+        while (clock.Elapsed < timeout);
+        return (false, last);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            x11.RequestClose(Window);
+            Process.WaitForExit(TimeSpan.FromSeconds(20));
+        }
+        finally
+        {
+            x11.Dispose();
+            Process.Dispose();
+            data.Dispose();
+        }
+    }
+}
