@@ -1,3 +1,4 @@
+using Iteru.Scripting;
 using Iteru.Simulation;
 
 namespace Iteru.Models;
@@ -11,11 +12,22 @@ internal static class GameStateReset
 {
     public static void Run()
     {
+        // Events: the running game's controller empties its event map and waiting list.
+        GameEventController.Instance?.Flush();
+
+        // Registries of contexts by id or record.
+        ResourceContext.Flush();
+        BuildingLevelIndex.Flush();
+        CellContext.Flush();
+
         // Contexts: unsubscribe every view and forget the live contexts.
         Context.Flush();
 
         // Records: every registered record loses its identity.
         Model.Flush();
+
+        // Scripts: forget the cached event texts and register the script-visible types again.
+        GameEventProvider.OnGameStateCleared();
 
         // Views waiting for reuse belong to the old game's screens.
         ViewPool.ClearPool();

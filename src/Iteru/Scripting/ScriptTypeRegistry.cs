@@ -1,6 +1,7 @@
 using System.Numerics;
 using Iteru.Models;
 using Iteru.Simulation;
+using Iteru.Text;
 using MoonSharp.Interpreter;
 
 namespace Iteru.Scripting;
@@ -24,8 +25,17 @@ public static class ScriptTypeRegistry
         One(4, typeof(SoundSystem)),
         One(5, typeof(CellTask)),
         One(6, typeof(BuildingLevel)),
+        One(7, typeof(GameContext)),
+        One(8, typeof(ResourcesContext)),
+        DataSet<ResourceContext>(9),
         DataSet<ProtoContext>(10),
+        DataSet<BuildingTaskContext>(11),
+        One(12, typeof(SourceContext)),
+        One(13, typeof(MapContext)),
+        One(14, typeof(MapObjectContext)),
+        One(15, typeof(CellTaskContext)),
         One(17, typeof(EffectProxy)),
+        One(18, typeof(LocalizationManager)),
         One(19, typeof(Dictionary<string, int>), "map from string to int"),
         One(20, typeof(Dictionary<string, float>), "map from string to float"),
         One(21, typeof(Dictionary<int, List<string>>), "map from int to list of string"),
@@ -35,8 +45,14 @@ public static class ScriptTypeRegistry
         One(25, typeof(KeyValuePair<int, List<string>>), "pair of int and list of string"),
         One(26, typeof(KeyValuePair<string, int>), "pair of string and int"),
         One(27, typeof(KeyValuePair<string, float>), "pair of string and float"),
+        One(28, typeof(List<Tuple<CellTask, CellContext>>), "list of Tuple of CellTask and CellContext"),
+        One(29, typeof(List<Tuple<CellTaskContext, CellContext>>), "list of Tuple of CellTaskContext and CellContext"),
+        One(30, typeof(Tuple<CellTask, CellContext>), "Tuple of CellTask and CellContext"),
+        One(31, typeof(Tuple<CellTaskContext, CellContext>), "Tuple of CellTaskContext and CellContext"),
         DataSet<CellType>(32),
         DataSet<GameEvent>(33),
+        DataSet<CellContext>(34),
+        DataSet<CellResourceContext>(35),
         One(43, typeof(SteamWrapper)),
         One(44, typeof(InfoWrapper)),
         One(45, typeof(GlobalConfig)),

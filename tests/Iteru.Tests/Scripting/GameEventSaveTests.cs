@@ -24,7 +24,7 @@ public sealed class GameEventSaveTests
     {
         using var scripts = EventScripts.With(SavingScript);
         var cell = new Cell { ID = "C1" };
-        var cellContext = new TestCellContext(cell);
+        var cellContext = new CellContext(cell);
         var source = scripts.Load();
         source.CurrentCellId = cell.ModelID;
         source.Begin();
@@ -222,7 +222,7 @@ public sealed class GameEventSaveTests
         var loaded = scripts.Load();
         var cell = new Cell { ID = "C1" };
         var lonelyCell = new Cell { ID = "C2" };
-        var cellContext = new TestCellContext(cell);
+        var cellContext = new CellContext(cell);
         var unknown = Guid.Parse("4a1f7e52-64e2-4f62-9f9c-1a37a1f5b1c3");
 
         loaded.CurrentCellId = cell.ModelID;
@@ -238,22 +238,9 @@ public sealed class GameEventSaveTests
             {
                 $"ALARM! {loaded.ModelID}\nThe record {loaded.ModelID} is a GameEvent, not a cell.",
                 $"ALARM! {unknown}\nNo record has the identity {unknown}.",
-                $"ALARM! {lonelyCell.ModelID}\nThe cell C2 has no live context.",
+                $"ALARM! {lonelyCell.ModelID}\nThe cell C2 has no context.",
             },
             scripts.Log.Errors);
         GC.KeepAlive(cellContext);
-    }
-
-    /// <summary>A context over a cell record, standing in for the game's cell contexts.</summary>
-    private sealed class TestCellContext : Context
-    {
-        public TestCellContext(Cell cell)
-        {
-            Cell = cell;
-        }
-
-        public Cell Cell { get; }
-
-        public override Guid ModelID => Cell.ModelID;
     }
 }

@@ -227,18 +227,12 @@ public partial class GameEvent
             : $"Values of type {saved.type} are not restored.");
     }
 
-    /// <summary>
-    /// The context of the cell with the identity <paramref name="cellId"/>: the first live context
-    /// over that cell record. Throws with the reason when there is none.
-    /// </summary>
-    private static Context CellContextOf(Guid cellId)
+    /// <summary>The context of the cell with the identity <paramref name="cellId"/>; throws with the reason when there is none.</summary>
+    private static CellContext CellContextOf(Guid cellId)
     {
         var record = Model.GetByID(cellId) ?? throw new KeyNotFoundException($"No record has the identity {cellId}.");
-        if (record is not Cell cell)
-        {
-            throw new InvalidCastException($"The record {cellId} is a {record.GetType().Name}, not a cell.");
-        }
-
-        return Context.FindLiveContext(cellId) ?? throw new KeyNotFoundException($"The cell {cell.ID} has no live context.");
+        return record is Cell cell
+            ? CellContext.ContextForCell(cell)
+            : throw new InvalidCastException($"The record {cellId} is a {record.GetType().Name}, not a cell.");
     }
 }

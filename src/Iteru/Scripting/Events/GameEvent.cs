@@ -81,8 +81,8 @@ public partial class GameEvent : Model, IComparable<GameEvent>
         private set => SetNumber(DURATION_KEY, value);
     }
 
-    /// <summary>The event controller reports this event as active. No event runs without the controller.</summary>
-    public bool IsRun => false;
+    /// <summary>The event controller of the running game reports this event as active.</summary>
+    public bool IsRun => ID != null && GameEventController.Instance?.IsEventActive(ID) == true;
 
     /// <summary>This event's id is in the current game's list of ended events.</summary>
     public bool IsEnd => GameModelProvider.HasGameModel && ID != null && GameModelProvider.GetGameModel().WasEnded.Contains(ID);
