@@ -19,6 +19,7 @@ internal static class GameStateReset
         ResourceContext.Flush();
         BuildingLevelIndex.Flush();
         CellContext.Flush();
+        TechContext.Flush();
 
         // Contexts: unsubscribe every view and forget the live contexts.
         Context.Flush();

@@ -22,5 +22,6 @@ internal static class EventGlobals
         ("SourceContext", _ => UserData.CreateStatic(typeof(SourceContext))),
         ("EventRef", gameEvent => UserData.Create(new WeakEventWrapper(gameEvent))),
         ("CellTask", _ => UserData.CreateStatic(typeof(CellTask))),
+        ("BuildingContext", _ => UserData.CreateStatic(typeof(BuildingContext))),
     };
 }

@@ -8,13 +8,16 @@ namespace Iteru.Simulation;
 public partial class GameContext
 {
     /// <summary>
-    /// Builds every context of the game: the economy, the cell types, the three maps (whose cells
-    /// attach their sources to the economy), the contexts of the events that were running, and
-    /// the construction under way. The city is the map shown first.
+    /// Builds every context of the game: the economy, tribes and directions, the cell types, the
+    /// three maps (whose cells attach their sources to the economy), the contexts of the events that
+    /// were running, buildings, technologies, cults and goods, the construction under way and the
+    /// start bonuses. The city is the map shown first.
     /// </summary>
     public void Init()
     {
         ResourcesContext = new ResourcesContext(gameModel.Resources);
+        TribeCults = ContextsById.Build(gameModel.TribeCults, cult => cult.ID, cult => new TribeCultContext(cult), "config/tribe_cults");
+        Directions = ContextsById.Build(gameModel.Directions, direction => direction.ID, direction => new DirectionContext(direction), "config/directions");
 
         CellTypes = new Dictionary<string, CellType>(StringComparer.Ordinal);
         foreach (var cellType in gameModel.CellTypes)
@@ -29,11 +32,19 @@ public partial class GameContext
 
         RestoreActiveEvents();
 
+        // Buildings register their levels, which the construction under way looks up.
+        Buildings = ContextsById.Build(gameModel.Buildings, building => building.ID, building => new BuildingContext(building), "config/buildings");
+        Techs = ContextsById.Build(gameModel.Techs, tech => tech.ID, tech => new TechContext(tech), "config/technologies");
+        Cults = ContextsById.Build(gameModel.Cults, cult => cult.ID, cult => new CultContext(cult), "config/cults");
+        CultResources = ContextsById.Build(gameModel.CultResources, good => good.ID, good => new CultResourceContext(good), "config/cult_resources");
+
         if (gameModel.CurrentBuilding is { } construction)
         {
             _currentBuilding = new BuildingTaskContext(construction);
             ProductionResource.AddSource(_currentBuilding.Source);
         }
+
+        Bonuses = ContextsById.Build(gameModel.Bonuses, bonus => bonus.ID, bonus => new StartBonusContext(bonus), "config/bonuses");
 
         NotifySubscribers();
     }

@@ -22,6 +22,20 @@ public partial class GameContext : Context
     /// <summary>Contexts of the running events, in the order they began.</summary>
     public List<GameEventContext> ActiveEvents = new();
 
+    public Dictionary<string, CultContext> Cults = new(StringComparer.Ordinal);
+
+    public Dictionary<string, TribeCultContext> TribeCults = new(StringComparer.Ordinal);
+
+    public Dictionary<string, CultResourceContext> CultResources = new(StringComparer.Ordinal);
+
+    public Dictionary<string, DirectionContext> Directions = new(StringComparer.Ordinal);
+
+    public Dictionary<string, TechContext> Techs = new(StringComparer.Ordinal);
+
+    public Dictionary<string, BuildingContext> Buildings = new(StringComparer.Ordinal);
+
+    public Dictionary<string, StartBonusContext> Bonuses = new(StringComparer.Ordinal);
+
     /// <summary>The cell type records by id.</summary>
     public Dictionary<string, CellType> CellTypes = new(StringComparer.Ordinal);
 

@@ -25,7 +25,6 @@ public sealed class ConstructionTests : IDisposable
         game = new LiveGame(new Dictionary<string, string> { ["granary_built"] = WAITS, ["!build_canceled"] = WAITS, ["no_bricks"] = WAITS }, files);
         game.Start();
         granary = game.Model.Buildings.Single();
-        _ = new RecordBuilding(granary);
     }
 
     private ResourceContext Production => game.Game.ResourcesContext["production"]!;
@@ -147,7 +146,6 @@ public sealed class ConstructionTests : IDisposable
 
         game.SaveAndLoad();
         game.Start();
-        _ = new RecordBuilding(game.Model.Buildings.Single());
 
         Assert.Equal(3, game.Game.CurrentBuilding!.Progress);
         Assert.Equal(-6f, Production.Production);

@@ -52,7 +52,6 @@ public sealed class PopulationTests
     {
         using var game = LiveGame.With();
         var record = game.Model.Buildings[0];
-        _ = new RecordBuilding(record);
         game.Game.StartBuilding(record.Levels[0]);
         game.Game.CurrentBuilding!.WorkersCount = 2;
         game.Game.FindCell("C1")!.AddWorker();

@@ -1,0 +1,106 @@
+using Iteru.Models;
+using Iteru.Scripting;
+
+namespace Iteru.Simulation;
+
+/// <summary>
+/// A cult of the player's city. Honouring it starts its blessing event; the blessing is active
+/// while that event's script holds a positive "Duration". Honouring a cult whose blessing runs
+/// ends the blessing and starts it again.
+/// </summary>
+public class CultContext : Context, IComparable<CultContext>
+{
+    private readonly Cult _cult;
+
+    public CultContext(Cult cult)
+    {
+        _cult = cult ?? throw new ArgumentNullException(nameof(cult));
+    }
+
+    public override Guid ModelID => _cult.ModelID;
+
+    public string? ID => _cult.ID;
+
+    public string? Name => _cult.Name;
+
+    public string? ImageId => _cult.ImageId;
+
+    public string? ShortDescription
+    {
+        get => _cult.ShortDescription;
+        set
+        {
+            _cult.ShortDescription = value;
+            NotifySubscribers();
+        }
+    }
+
+    public string? Requirement
+    {
+        get => _cult.Requirement;
+        set
+        {
+            _cult.Requirement = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>The blessing event.</summary>
+    public string? EventId
+    {
+        get => _cult.EventId;
+        set
+        {
+            _cult.EventId = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>Place in the cult panel.</summary>
+    public int Position => _cult.Position;
+
+    /// <summary>The cult may be honoured.</summary>
+    public bool Available
+    {
+        get => _cult.Available;
+        set
+        {
+            _cult.Available = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>What honouring requires in stock, by resource id (the cult panel pays it).</summary>
+    public Dictionary<string, float> Prices => _cult.Prices;
+
+    /// <summary>Every resource of the price is in stock (a stock equal to the price is enough).</summary>
+    public bool IsEnoughResources => ResourcePrices.AreCovered(_cult.Prices, $"config/cults: cult {ID}");
+
+    /// <summary>
+    /// The blessing event's "Duration" is above 0 (a fraction of a turn counts as none). Without a
+    /// running game, or for an event id that names no event, no blessing is active.
+    /// </summary>
+    public bool IsBlessingActive => GameEventController.Instance?.GetEvent(_cult.EventId!) is { Duration: > 0 };
+
+    /// <summary>
+    /// Queues the blessing, if the cult is available and affordable; a blessing that runs is ended
+    /// first (without its successors), so it starts again. Nothing is paid here.
+    /// </summary>
+    public void Honor()
+    {
+        var controller = GameEventController.Instance;
+        if (controller == null || !Available || !IsEnoughResources)
+        {
+            return;
+        }
+
+        if (IsBlessingActive)
+        {
+            controller.EndEvent(_cult.EventId!);
+        }
+
+        controller.AddEventToQueue(_cult.EventId!);
+    }
+
+    public int CompareTo(CultContext? other) => other == null ? 1 : Position.CompareTo(other.Position);
+}

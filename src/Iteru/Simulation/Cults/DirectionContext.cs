@@ -1,0 +1,22 @@
+using Iteru.Models;
+
+namespace Iteru.Simulation;
+
+/// <summary>A region of the maps that cells belong to, with the message keys scripts and panels show for it.</summary>
+public class DirectionContext : Context
+{
+    private readonly Direction _direction;
+
+    public DirectionContext(Direction direction)
+    {
+        _direction = direction ?? throw new ArgumentNullException(nameof(direction));
+    }
+
+    public override Guid ModelID => _direction.ModelID;
+
+    public string? ID => _direction.ID;
+
+    public string? ExploreMessage => _direction.ExploreMessage;
+
+    public string? ControlMessage => _direction.ControlMessage;
+}

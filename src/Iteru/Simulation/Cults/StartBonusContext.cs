@@ -1,0 +1,57 @@
+using Iteru.Models;
+
+namespace Iteru.Simulation;
+
+/// <summary>
+/// A bonus card the player may choose on the new-game screen. Start bonuses carry no identity, so
+/// the context's is the empty one.
+/// </summary>
+public class StartBonusContext : Context
+{
+    private readonly StartBonus _bonus;
+
+    public StartBonusContext(StartBonus bonus)
+    {
+        _bonus = bonus ?? throw new ArgumentNullException(nameof(bonus));
+    }
+
+    public override Guid ModelID => Guid.Empty;
+
+    public string? ID => _bonus.ID;
+
+    public string? Name => _bonus.Name;
+
+    public string? EventID => _bonus.EventID;
+
+    public string? IconID => _bonus.IconID;
+
+    public string? ImageID => _bonus.ImageID;
+
+    public string? Description
+    {
+        get => _bonus.Description;
+        set
+        {
+            _bonus.Description = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>Column of the new-game screen, 1 to 4.</summary>
+    public int Column => _bonus.Column;
+
+    public int Row => _bonus.Row;
+
+    public bool Selected
+    {
+        get => _bonus.Selected;
+        set
+        {
+            _bonus.Selected = value;
+            NotifySubscribers();
+        }
+    }
+
+    /// <summary>The card may be chosen; true at first and never saved. Setting it does not notify.</summary>
+    public bool Enabled { get; set; } = true;
+}

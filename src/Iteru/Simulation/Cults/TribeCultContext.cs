@@ -1,0 +1,30 @@
+using Iteru.Models;
+
+namespace Iteru.Simulation;
+
+/// <summary>The cult of a tribe living on a cell; the cell names it and its view shows the icon.</summary>
+public class TribeCultContext : Context
+{
+    private readonly TribeCult _cult;
+
+    public TribeCultContext(TribeCult cult)
+    {
+        _cult = cult ?? throw new ArgumentNullException(nameof(cult));
+    }
+
+    public override Guid ModelID => _cult.ModelID;
+
+    public string? ID => _cult.ID;
+
+    public string? IconId => _cult.IconId;
+
+    public string? Name
+    {
+        get => _cult.Name;
+        set
+        {
+            _cult.Name = value;
+            NotifySubscribers();
+        }
+    }
+}
