@@ -38,6 +38,7 @@ public sealed class WindowModeSwitch
         if (setting?.FullScreen == true && !FullScreen)
         {
             Prefer(fullScreen: true);
+            Log.Info("window mode: full screen, as chosen last time");
         }
     }
 

@@ -1,23 +1,34 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Iteru.Platform;
 using Iteru.Platform.Text;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
 using NumericsVector2 = System.Numerics.Vector2;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Iteru.Desktop.Rendering;
 
 /// <summary>
-/// Draws texts with FontStashSharp, one character at a time, exactly where the platform's text
-/// layout put it: the layout is the truth that tests and the pointer see, so FontStashSharp is only
-/// asked to rasterise and draw single glyphs, never to lay out a string. Each font file gets its
-/// own font system, so FontStashSharp finds the very glyph the layout chose from the same file.
+/// Draws texts with FontStashSharp's glyphs exactly where the platform's text layout put each
+/// character: the layout is the truth that tests and the pointer see, so FontStashSharp is never
+/// asked to lay out a string. Each font file gets its own font system, so FontStashSharp finds the
+/// very glyph the layout chose from the same file. The first time a character is met at a size,
+/// FontStashSharp draws it once into <see cref="GlyphRecorder"/>, which keeps where in its atlas the
+/// glyph lies and where it sits from the pen; from then on the glyph is a plain sprite.
 /// </summary>
 public sealed class GlyphPainter : IDisposable
 {
     private readonly Dictionary<Font, FontSystem?> systems = new();
     private readonly Dictionary<(Font Font, float Size), Face?> faces = new();
-    private (Font Font, float Size, Face? Face) last;
+    private readonly GlyphRecorder recorder;
+    private (Font? Font, float Size, Face? Face) last;
+
+    public GlyphPainter(GraphicsDevice device)
+    {
+        recorder = new GlyphRecorder(device);
+    }
 
     /// <summary>
     /// Draws every shown character of <paramref name="label"/> in its run's colour. The pen is put on
@@ -49,15 +60,14 @@ public sealed class GlyphPainter : IDisposable
             for (var i = run.Start; i < end; i++)
             {
                 ref readonly var character = ref characters[i];
-                if (!character.Visible || FaceOf(character.Font, layout.Size) is not { } face)
+                if (!character.Visible || FaceOf(character.Font, layout.Size) is not { } face || GlyphOf(face, text, i) is not { } glyph)
                 {
                     continue;
                 }
 
                 var pen = placement.Apply(origin + new NumericsVector2(character.X, character.Baseline));
-                var position = new XnaVector2(MathF.Round(pen.X), MathF.Round(pen.Y) - (face.Ascent * scale.Y));
-                var length = char.IsHighSurrogate(text[i]) && i + 1 < text.Length ? 2 : 1;
-                face.Font.DrawText(batch, new StringSegment(text, i, length), position, color, scale: scale);
+                var position = new XnaVector2(MathF.Round(pen.X), MathF.Round(pen.Y)) + (glyph.Offset * scale);
+                batch.Draw(glyph.Texture, position, glyph.Source, color, 0f, XnaVector2.Zero, scale, SpriteEffects.None, 0f);
             }
         }
     }
@@ -72,6 +82,22 @@ public sealed class GlyphPainter : IDisposable
         systems.Clear();
         faces.Clear();
         last = default;
+    }
+
+    /// <summary>FontStashSharp draws a glyph this far below the point it is given: the font's ascent rounded as it rounds it.</summary>
+    private static int AscentOf(Font font, float size) => (int)((font.Ascent * font.GetFace(size).Scale) + 0.5f);
+
+    private GlyphSprite? GlyphOf(Face face, string text, int index)
+    {
+        var codepoint = char.IsHighSurrogate(text[index]) && index + 1 < text.Length ? char.ConvertToUtf32(text[index], text[index + 1]) : text[index];
+        if (!face.Glyphs.TryGetValue(codepoint, out var glyph))
+        {
+            var drawn = recorder.Record(face.Font, new StringSegment(text, index, codepoint > char.MaxValue ? 2 : 1));
+            glyph = drawn is { } d ? new GlyphSprite(d.Texture, d.Source, d.Position - new XnaVector2(0f, face.Ascent)) : null;
+            face.Glyphs.Add(codepoint, glyph);
+        }
+
+        return glyph;
     }
 
     private Face? FaceOf(Font font, float size)
@@ -90,9 +116,6 @@ public sealed class GlyphPainter : IDisposable
         last = (font, size, face);
         return face;
     }
-
-    /// <summary>FontStashSharp draws a glyph this far below the point it is given: the font's ascent rounded as it rounds it.</summary>
-    private static int AscentOf(Font font, float size) => (int)((font.Ascent * font.GetFace(size).Scale) + 0.5f);
 
     private FontSystem? SystemOf(Font font)
     {
@@ -117,5 +140,34 @@ public sealed class GlyphPainter : IDisposable
         return system;
     }
 
-    private sealed record Face(DynamicSpriteFont Font, int Ascent);
+    /// <summary>A font system at one size; its glyphs by code point, null for those that draw nothing.</summary>
+    private sealed class Face(DynamicSpriteFont font, int ascent)
+    {
+        public DynamicSpriteFont Font { get; } = font;
+
+        public int Ascent { get; } = ascent;
+
+        public Dictionary<int, GlyphSprite?> Glyphs { get; } = new();
+    }
+
+    /// <summary>A glyph in a FontStashSharp atlas; <see cref="Offset"/> is its top-left corner from the pen on the baseline.</summary>
+    private sealed record GlyphSprite(Texture2D Texture, Rectangle Source, XnaVector2 Offset);
+
+    /// <summary>Takes the one sprite FontStashSharp draws for a single character at the origin, instead of drawing it.</summary>
+    private sealed class GlyphRecorder(GraphicsDevice device) : IFontStashRenderer
+    {
+        private (Texture2D Texture, Rectangle Source, XnaVector2 Position)? drawn;
+
+        public GraphicsDevice GraphicsDevice { get; } = device;
+
+        public (Texture2D Texture, Rectangle Source, XnaVector2 Position)? Record(DynamicSpriteFont font, StringSegment character)
+        {
+            drawn = null;
+            font.DrawText(this, character, XnaVector2.Zero, Color.White);
+            return drawn;
+        }
+
+        public void Draw(Texture2D texture, XnaVector2 pos, Rectangle? src, Color color, float rotation, XnaVector2 scale, float depth) =>
+            drawn = (texture, src ?? texture.Bounds, pos);
+    }
 }

@@ -18,20 +18,16 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
-    private readonly Texture2D white;
     private readonly TextureCache textures;
-    private readonly GlyphPainter glyphs = new();
+    private readonly GlyphPainter glyphs;
 
     public SceneRenderer(GraphicsDevice device)
     {
         this.device = device;
         batch = new SpriteBatch(device);
-        white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
-        white.SetData(new[] { Microsoft.Xna.Framework.Color.White });
         textures = new TextureCache(device);
+        glyphs = new GlyphPainter(device);
     }
-
-    public TextureCache Textures => textures;
 
     public void Draw(DrawOrder order)
     {
@@ -81,7 +77,6 @@ public sealed class SceneRenderer : IDisposable
     {
         glyphs.Dispose();
         textures.Dispose();
-        white.Dispose();
         batch.Dispose();
     }
 
@@ -117,18 +112,18 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var sprite = picture.Sprite;
-        var texture = sprite == null ? white : textures.For(sprite.Image, picture.Style == DrawingStyle.Grey);
-        if (texture == null)
+        var slot = sprite == null ? textures.White : textures.For(sprite.Image, picture.Style == DrawingStyle.Grey);
+        if (slot == null)
         {
             return;
         }
 
         var source = sprite == null
-            ? new Rectangle(0, 0, 1, 1)
-            : new Rectangle((int)sprite.Region.X, (int)sprite.Region.Y, (int)sprite.Region.Width, (int)sprite.Region.Height);
+            ? new Rectangle(slot.X, slot.Y, 1, 1)
+            : new Rectangle(slot.X + (int)sprite.Region.X, slot.Y + (int)sprite.Region.Y, (int)sprite.Region.Width, (int)sprite.Region.Height);
         var scale = new Vector2(area.Width / source.Width, area.Height / source.Height);
         var mirror = (item.Placement.Scale.X < 0f ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (item.Placement.Scale.Y < 0f ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        batch.Draw(texture, new Vector2(area.X, area.Y), source, tint, 0f, Vector2.Zero, scale, mirror, 0f);
+        batch.Draw(slot.Texture, new Vector2(area.X, area.Y), source, tint, 0f, Vector2.Zero, scale, mirror, 0f);
     }
 }

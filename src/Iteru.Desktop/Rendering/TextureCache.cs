@@ -1,35 +1,56 @@
 using Iteru.Platform;
 using Iteru.Platform.Assets;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Iteru.Desktop.Rendering;
 
+/// <summary>Where a picture lies on the graphics card: a texture and the picture's corner in it.</summary>
+public sealed record TextureSlot(Texture2D Texture, int X, int Y);
+
 /// <summary>
-/// Uploads each picture once, kept in the image's own texture slots (the grey one made from
-/// <see cref="PixelImage.Greyscale"/>). Pixels are premultiplied on the way: pictures read without
-/// the content pipeline carry straight alpha, which SpriteBatch's blending would draw with dark edges.
+/// Uploads each picture once, its slot kept in the image's own texture fields (the grey one made from
+/// <see cref="PixelImage.Greyscale"/>). Small pictures share large atlas pages, so that a screen of
+/// many pictures is drawn in few draw calls: each change of texture costs a call, and calls, not
+/// pixels, are what a software renderer spends its time on. Pixels are premultiplied on the way
+/// (pictures read without the content pipeline carry straight alpha, which SpriteBatch's blending
+/// would draw with dark edges), and each packed picture gets a one-pixel border copied from its
+/// edge, so that scaled drawing never blends in a neighbour's pixels.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    public const int PageSize = 2048;
+
+    /// <summary>Pictures larger than this on either side get a texture of their own.</summary>
+    public const int LargestPacked = 256;
+
+    private const int Border = 1;
+
     private readonly GraphicsDevice device;
-    private readonly List<Texture2D> made = new();
+    private readonly ShelfPacker packer = new(PageSize);
+    private readonly List<Texture2D> pages = new();
+    private readonly List<Texture2D> own = new();
     private readonly HashSet<PixelImage> failed = new();
+    private readonly PixelImage white = new("white", 1, 1, [255, 255, 255, 255]);
 
     public TextureCache(GraphicsDevice device)
     {
         this.device = device;
     }
 
-    /// <summary>How many textures this cache uploaded.</summary>
-    public int UploadCount => made.Count;
+    /// <summary>A white pixel on the atlas, for pictures that fill their rectangle with their colour alone.</summary>
+    public TextureSlot? White => For(white, grey: false);
 
-    /// <summary>The texture of <paramref name="image"/> (its grey variant when asked); null, logged once, when it cannot be made.</summary>
-    public Texture2D? For(PixelImage image, bool grey)
+    /// <summary>Textures made so far: atlas pages and pictures of their own.</summary>
+    public int TextureCount => pages.Count + own.Count;
+
+    /// <summary>The slot of <paramref name="image"/> (its grey variant when asked); null, logged once, when it cannot be uploaded.</summary>
+    public TextureSlot? For(PixelImage image, bool grey)
     {
-        var slot = grey ? image.HostGreyTexture : image.HostTexture;
-        if (slot is Texture2D { IsDisposed: false } texture && texture.GraphicsDevice == device)
+        var held = grey ? image.HostGreyTexture : image.HostTexture;
+        if (held is TextureSlot { Texture.IsDisposed: false } slot && slot.Texture.GraphicsDevice == device)
         {
-            return texture;
+            return slot;
         }
 
         if (failed.Contains(image))
@@ -70,24 +91,58 @@ public sealed class TextureCache : IDisposable
         return result;
     }
 
+    /// <summary>The picture with a border of <paramref name="border"/> pixels around it, each a copy of the nearest edge pixel.</summary>
+    public static byte[] WithBorder(byte[] rgba, int width, int height, int border)
+    {
+        var outWidth = width + (2 * border);
+        var outHeight = height + (2 * border);
+        var result = new byte[outWidth * outHeight * 4];
+        for (var y = 0; y < outHeight; y++)
+        {
+            var from = Math.Clamp(y - border, 0, height - 1) * width;
+            for (var x = 0; x < outWidth; x++)
+            {
+                Array.Copy(rgba, (from + Math.Clamp(x - border, 0, width - 1)) * 4, result, ((y * outWidth) + x) * 4, 4);
+            }
+        }
+
+        return result;
+    }
+
     public void Dispose()
     {
-        foreach (var texture in made)
+        foreach (var texture in pages.Concat(own))
         {
             texture.Dispose();
         }
 
-        made.Clear();
+        pages.Clear();
+        own.Clear();
     }
 
-    private Texture2D? Upload(PixelImage image)
+    private TextureSlot? Upload(PixelImage image)
     {
         try
         {
-            var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-            texture.SetData(Premultiply(image.Pixels));
-            made.Add(texture);
-            return texture;
+            var pixels = Premultiply(image.Pixels);
+            if (image.Width > LargestPacked || image.Height > LargestPacked)
+            {
+                var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+                texture.SetData(pixels);
+                own.Add(texture);
+                return new TextureSlot(texture, 0, 0);
+            }
+
+            var (page, x, y) = packer.Place(image.Width + (2 * Border), image.Height + (2 * Border));
+            while (pages.Count <= page)
+            {
+                pages.Add(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+            }
+
+            var area = new Rectangle(x, y, image.Width + (2 * Border), image.Height + (2 * Border));
+            var bordered = WithBorder(pixels, image.Width, image.Height, Border);
+            pages[page].SetData(0, area, bordered, 0, bordered.Length);
+            return new TextureSlot(pages[page], x + Border, y + Border);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
         {

@@ -21,6 +21,11 @@ public sealed class GalleryLayout
 
     public HeadlessPlatform Platform { get; }
 
+    /// <summary>One layout for the tests that only look at it; tests that click build their own.</summary>
+    public static GalleryLayout Shared => SharedLayout.Value;
+
+    private static Lazy<GalleryLayout> SharedLayout { get; } = new(Build);
+
     public static GalleryLayout Build()
     {
         var platform = new HeadlessPlatform();

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Iteru.App;
-using Microsoft.Xna.Framework;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace Iteru.Desktop.Tests.Support;
 
@@ -42,20 +42,30 @@ public sealed class GalleryWindow : IDisposable
     /// <summary>Waits until the window shows <paramref name="expected"/> at <paramref name="point"/>; the colour seen last is given back.</summary>
     public (bool Seen, Color Last) WaitForColor(Vector2 point, Color expected, int tolerance, TimeSpan timeout)
     {
+        var last = default(Color);
+        var seen = WaitFor(picture =>
+        {
+            last = picture[(int)point.X, (int)point.Y];
+            return RgbaPicture.Near(last, expected, tolerance);
+        }, timeout);
+        return (seen, last);
+    }
+
+    /// <summary>Looks at the window until <paramref name="shows"/> holds for what it shows; false when it never did.</summary>
+    public bool WaitFor(Func<RgbaPicture, bool> shows, TimeSpan timeout)
+    {
         var clock = Stopwatch.StartNew();
-        Color last;
         do
         {
-            last = Capture()[(int)point.X, (int)point.Y];
-            if (RgbaPicture.Near(last, expected, tolerance))
+            if (shows(Capture()))
             {
-                return (true, last);
+                return true;
             }
 
             Thread.Sleep(50);
         }
         while (clock.Elapsed < timeout);
-        return (false, last);
+        return false;
     }
 
     public void Dispose()

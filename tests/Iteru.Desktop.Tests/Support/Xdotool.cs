@@ -23,6 +23,9 @@ public sealed class Xdotool
     /// <summary>Presses and releases the left button in one go: both reach the game within one frame.</summary>
     public void QuickClick() => Run("mousedown", "1", "mouseup", "1");
 
+    /// <summary>One notch of the wheel, towards the player (<paramref name="down"/>) or away.</summary>
+    public void Wheel(bool down) => Run("click", down ? "5" : "4");
+
     /// <summary>Types <paramref name="text"/> into the window that has the keyboard.</summary>
     public void Type(string text) => Run("type", "--delay", "20", text);
 
