@@ -1,0 +1,3 @@
+-- Brewing: new citizens cost less; the brewery can be built.
+-- The numbers are the technology's InitializationMap in config/technologies.json.
+require("lib.tech").event()

@@ -1,0 +1,3 @@
+-- Standing army: the warriors' food upkeep is halved.
+-- The numbers are the technology's InitializationMap in config/technologies.json.
+require("lib.tech").event()

@@ -1,0 +1,3 @@
+-- War canoes: raiders think twice.
+-- The numbers are the technology's InitializationMap in config/technologies.json.
+require("lib.tech").event()

@@ -1,0 +1,3 @@
+-- Naming the years: all knowledge production rises.
+-- The numbers are the technology's InitializationMap in config/technologies.json.
+require("lib.tech").event()
