@@ -12,8 +12,10 @@ internal static class GameStateReset
 {
     public static void Run()
     {
-        // Events: the running game's controller empties its event map and waiting list.
+        // Events: the running game's controller empties its event map and waiting list, and
+        // effects the old game queued never play in the new one.
         GameEventController.Instance?.Flush();
+        EffectQueue.Flush();
 
         // Registries of contexts by id or record.
         ResourceContext.Flush();

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Iteru.Models;
+using Iteru.Platform;
+using Iteru.Platform.Scenes;
+using Iteru.Scripting;
+
+namespace Iteru.Persistence;
+
+/// <summary>
+/// Loading a saved game, starting a new one and leaving the game; saving is in
+/// GameStateController.Saving.cs and the slot index in GameStateController.SaveMap.cs. Saves live
+/// in the player's store (the one the preferences use), one entry per save. A saved text replaces
+/// the running game only after it has been read through (<see cref="SaveTextCheck"/>), so a damaged
+/// save leaves the game as it was. The component gives menu buttons something to call.
+/// </summary>
+public sealed partial class GameStateController : Component
+{
+    private const string FUNCTIONS_EVENT = "functions";
+
+    /// <summary>Changes scenes for a load, a new game and leaving; the host sets it at start.</summary>
+    public static ISceneSwitcher? SceneSwitcher { get; set; }
+
+    /// <summary>The local date and time saves are stamped with; tests set their own.</summary>
+    public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+
+    private static IKeyValueStore Store => GlobalState.Store;
+
+    /// <summary>
+    /// Replaces the running game by the one saved in <paramref name="save"/> and opens the game scene.
+    /// A missing or unreadable save changes nothing: the reason is logged and returned.
+    /// </summary>
+    public static SavedGameResult LoadGame(SaveContext save)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        var scenes = RequireSceneSwitcher();
+        var key = save.Filename ?? string.Empty;
+        var text = key.Length == 0 ? string.Empty : LoadDataFromStore(key);
+        if (SaveTextCheck.FindFault(text) is { } fault)
+        {
+            Log.Error($"The saved game \"{key}\" cannot be loaded, so the current game goes on: {fault}");
+            return SavedGameResult.Failed(fault);
+        }
+
+        scenes.ShowLoadingBar(false);
+        EffectQueue.Flush();
+        try
+        {
+            GameModelProvider.IstantiateWith(text);
+        }
+        catch (ContentException e)
+        {
+            // Only an event script that fails when it is read gets here; the old game is already gone.
+            Log.Error($"The saved game \"{key}\" failed while it was being read; back to the menu: {e.Message}");
+            scenes.LoadScene(SceneNames.Menu);
+            return SavedGameResult.Failed(e.Message);
+        }
+
+        scenes.LoadScene(SceneNames.Game);
+        return SavedGameResult.Done;
+    }
+
+    /// <summary>Loads the quicksave; without one nothing happens.</summary>
+    public static SavedGameResult Quickload() => WithSaveMap(map =>
+        SlotOf(map, QUICKSAVE_KEY) is { IsUsed: true } slot
+            ? LoadGame(new SaveContext(slot))
+            : SavedGameResult.Failed("there is no quicksave"));
+
+    /// <summary>Builds a new game, carrying over the start bonuses and the tutorial switch, and opens the game scene.</summary>
+    public static SavedGameResult NewGame()
+    {
+        var scenes = RequireSceneSwitcher();
+        scenes.ShowLoadingBar(false);
+        EffectQueue.Flush();
+        try
+        {
+            GameModelProvider.InstantiateNewGame();
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"A new game could not be built; back to the menu: {e.Message}");
+            scenes.LoadScene(SceneNames.Menu);
+            return SavedGameResult.Failed(e.Message);
+        }
+
+        scenes.LoadScene(SceneNames.Game);
+        return SavedGameResult.Done;
+    }
+
+    /// <summary>
+    /// Leaves the game for the menu, with the loading bar in its fast mode. The game stays current;
+    /// the effects still queued belong to the screen being left and are dropped.
+    /// </summary>
+    public static void Exit()
+    {
+        var scenes = RequireSceneSwitcher();
+        scenes.ShowLoadingBar(true);
+        EffectQueue.Flush();
+        scenes.LoadScene(SceneNames.Menu);
+    }
+
+    /// <summary>The score screen before a restart: the "functions" script decides what follows.</summary>
+    public void NewGameMenu() => CallFunctionsHook(GlobalConfig.Instance.GenerateScoresScreenRestart);
+
+    public void LoadGameMenu(SaveContext save) => LoadGame(save);
+
+    public void SaveGameMenu(SaveContext save) => SaveGame(save);
+
+    public void ExitMenu() => Exit();
+
+    /// <summary>The store's text under <paramref name="key"/>, or "" if there is none.</summary>
+    public static string LoadDataFromStore(string key) => Store.GetString(key, string.Empty);
+
+    /// <summary>Stores <paramref name="data"/> under <paramref name="key"/> and flushes; false when the store could not write it.</summary>
+    public static bool SaveToStore(string key, string data)
+    {
+        Store.SetString(key, data);
+        return Store.Flush();
+    }
+
+    /// <summary>
+    /// Calls the global function <paramref name="name"/> of the "functions" event, if the event and
+    /// the function exist; a script error is logged and goes no further.
+    /// </summary>
+    private static void CallFunctionsHook(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || GameEventController.Instance?.GetEvent(FUNCTIONS_EVENT) is not { } functions)
+        {
+            return;
+        }
+
+        try
+        {
+            functions.SafeCall(name);
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format(
+                CultureInfo.InvariantCulture, "Exception in {0} function of {1} event! Message: {2}", name, FUNCTIONS_EVENT, ScriptErrors.MessageOf(e)));
+        }
+    }
+
+    private static ISceneSwitcher RequireSceneSwitcher() =>
+        SceneSwitcher ?? throw new InvalidOperationException(
+            "GameStateController.SceneSwitcher is not set: the host must give it the scene flow at start, before a game is loaded, started or left.");
+}
