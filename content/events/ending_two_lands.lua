@@ -11,7 +11,7 @@ local RIOT_CHANGE = -0.05
 function Begin()
   proclaimed_turn = GC.Turn
   effects.chance(nil, "RiotChance", RIOT_CHANGE)
-  notice.show("ui_two_lands_header", "ui_two_lands_text", GC.Year)
+  notice.show("ui_two_lands_header", "ui_two_lands_text", tostring(GC.Year))
   -- The score screen's button only closes it: it calls no function.
   scores.show("")
 end
