@@ -111,6 +111,12 @@ public sealed class ProtoProperty
         var pairs = new List<Pair<ProtoProperty, ProtoProperty>>();
         foreach (var entry in table.Pairs)
         {
+            // The interpreter keeps keys set to nil until it tidies the table; they are not entries.
+            if (entry.Value.IsNil())
+            {
+                continue;
+            }
+
             walk.EnterKey(entry.Key);
             var key = new ProtoProperty(entry.Key, walk);
             walk.LeaveStep();

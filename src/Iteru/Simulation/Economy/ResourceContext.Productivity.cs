@@ -109,6 +109,22 @@ public partial class ResourceContext
     private float ProductOfColumn(int column)
     {
         EnsureCache();
+        return ProductOfCachedColumn(column);
+    }
+
+    /// <summary>
+    /// The global consumption buff and the consumption buff of <paramref name="type"/> as the cache
+    /// holds them, without bringing it up to date. Only for the locking walk of
+    /// <see cref="PreCollect"/>: a lock changes what the unlocked sources add up to, never the
+    /// buffs (products over all sources, locked or not), so the buffs cached before the walk are
+    /// the ones a recalculation would give; recalculating after each lock would walk every source
+    /// once per locked source.
+    /// </summary>
+    private (float Global, float OfType) ConsumptionBuffsWhileLocking(SourceType type) =>
+        (ProductOfCachedColumn(GLOBAL_CONSUMPTION_BUFF_COLUMN), cachedSourceMap[type][CONSUMPTION_BUFF_COLUMN]);
+
+    private float ProductOfCachedColumn(int column)
+    {
         var product = 1f;
         foreach (var type in orderedTypes)
         {

@@ -13,12 +13,22 @@ public partial class ResourceContext : Context
 {
     private static readonly Dictionary<string, ResourceContext> map = new(StringComparer.Ordinal);
 
-    /// <summary>The resource's sources by owner; <see cref="orderedSources"/> keeps the order they were added in.</summary>
-    private readonly Dictionary<Guid, SourceContext> sources = new();
+    /// <summary>
+    /// The resource's sources by owner, each the node of <see cref="orderedSources"/> that keeps
+    /// the order they were added in; a node is unlinked at once, so removing a source never
+    /// searches the others.
+    /// </summary>
+    private readonly Dictionary<Guid, LinkedListNode<SourceContext>> sources = new();
 
-    private readonly List<SourceContext> orderedSources = new();
+    private readonly LinkedList<SourceContext> orderedSources = new();
 
     private readonly Resource resource;
+
+    /// <summary>While set (during a turn), the record's source list is written once when the hold ends.</summary>
+    private bool sourceListHeld;
+
+    /// <summary>Sources were added or removed while the list was held.</summary>
+    private bool sourceListStale;
 
     /// <summary>
     /// Wraps every stored source of the record, keeping the first of any owner listed twice, and
@@ -122,25 +132,50 @@ public partial class ResourceContext : Context
     }
 
     /// <summary>The source owned by <paramref name="id"/>, or null.</summary>
-    public SourceContext? GetSourceById(Guid id) => sources.GetValueOrDefault(id);
+    public SourceContext? GetSourceById(Guid id) => sources.TryGetValue(id, out var node) ? node.Value : null;
 
     /// <summary>Adds a source; one already held for the same owner is replaced by it.</summary>
     public void AddSource(SourceContext sc)
     {
         ArgumentNullException.ThrowIfNull(sc);
-        if (sources.TryGetValue(sc.SourceID, out var held))
+
+        // A source added again (a loaded game re-attaching what the resource already holds) keeps
+        // its place, so the order of sources, and with it which task goes short first and the
+        // saved text, is the same after a load as before the save.
+        var again = sources.TryGetValue(sc.SourceID, out var current) && ReferenceEquals(current.Value, sc);
+        if (again)
         {
-            sources.Remove(sc.SourceID);
+            sc.AddDependecy(this);
+            isCacheActual = false;
+            NotifySubscribers();
+            return;
+        }
+
+        var replaces = sources.Remove(sc.SourceID, out var held);
+        if (held != null)
+        {
             orderedSources.Remove(held);
-            var index = resource.Sources.FindIndex(s => s.SourceID == sc.SourceID);
-            if (index >= 0)
-            {
-                resource.Sources.RemoveAt(index);
-            }
         }
 
         Store(sc);
-        resource.Sources.Add(sc.source);
+        if (sourceListHeld)
+        {
+            sourceListStale = true;
+        }
+        else
+        {
+            if (replaces)
+            {
+                var index = resource.Sources.FindIndex(s => s.SourceID == sc.SourceID);
+                if (index >= 0)
+                {
+                    resource.Sources.RemoveAt(index);
+                }
+            }
+
+            resource.Sources.Add(sc.source);
+        }
+
         sc.AddDependecy(this);
         isCacheActual = false;
         NotifySubscribers();
@@ -161,16 +196,25 @@ public partial class ResourceContext : Context
     /// <summary>Withdraws the source owned by <paramref name="sourceId"/>; nothing happens when there is none.</summary>
     public void RemoveSource(Guid sourceId)
     {
-        if (!sources.TryGetValue(sourceId, out var sc))
+        if (!sources.TryGetValue(sourceId, out var node))
         {
             return;
         }
 
+        var sc = node.Value;
         sc.NotifySubscribers();
         sc.RemoveDependecy(this);
-        resource.Sources.Remove(sc.source);
+        if (sourceListHeld)
+        {
+            sourceListStale = true;
+        }
+        else
+        {
+            resource.Sources.Remove(sc.source);
+        }
+
         sources.Remove(sourceId);
-        orderedSources.Remove(sc);
+        orderedSources.Remove(node);
         isCacheActual = false;
         NotifySubscribers();
     }
@@ -196,8 +240,7 @@ public partial class ResourceContext : Context
             }
 
             var c = sc.Consumption;
-            var g = GetGlobalConsBuff();
-            var b = GetConsBuff(sc.SourceType);
+            var (g, b) = ConsumptionBuffsWhileLocking(sc.SourceType);
             sc.Locked = true;
             sum += (float)(c * g) * b;
             if (sum + (p + Count) >= 0f)
@@ -229,9 +272,33 @@ public partial class ResourceContext : Context
         NotifySubscribers();
     }
 
+    /// <summary>
+    /// Until <see cref="WriteSourceList"/>, adding and removing sources leaves the record's source
+    /// list as it is. Each edit of that list searches and shifts it, so a turn in which many tasks
+    /// end would cost the square of the sources; held, the list is written once, from the sources in
+    /// their order, which is the order the edits one by one would have left.
+    /// </summary>
+    internal void HoldSourceList() => sourceListHeld = true;
+
+    /// <summary>Ends the hold: the record lists exactly the held sources again, in order.</summary>
+    internal void WriteSourceList()
+    {
+        sourceListHeld = false;
+        if (!sourceListStale)
+        {
+            return;
+        }
+
+        sourceListStale = false;
+        resource.Sources.Clear();
+        foreach (var sc in orderedSources)
+        {
+            resource.Sources.Add(sc.source);
+        }
+    }
+
     private void Store(SourceContext sc)
     {
-        sources.Add(sc.SourceID, sc);
-        orderedSources.Add(sc);
+        sources.Add(sc.SourceID, orderedSources.AddLast(sc));
     }
 }

@@ -50,6 +50,23 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>Holds every resource's record list of sources until <see cref="WriteSourceLists"/> (for the turn).</summary>
+    internal void HoldSourceLists()
+    {
+        foreach (var resource in Resources)
+        {
+            resource.HoldSourceList();
+        }
+    }
+
+    internal void WriteSourceLists()
+    {
+        foreach (var resource in Resources)
+        {
+            resource.WriteSourceList();
+        }
+    }
+
     public void PreCollect()
     {
         foreach (var resource in Resources)

@@ -13,20 +13,31 @@ public partial class GameContext
     /// </summary>
     public void NextTurn()
     {
-        ResourcesContext.PreCollect();
-        ResourcesContext.CollectResources();
-
-        City.Turn();
-        Egypt.Turn();
-        World.Turn();
-
-        if (_currentBuilding != null)
+        // Tasks that end this turn withdraw their sources; the resources' records are written once
+        // at the end of the work rather than once per source.
+        ResourcesContext.HoldSourceLists();
+        try
         {
-            _currentBuilding.Turn();
-            NotifySubscribers();
+            ResourcesContext.PreCollect();
+            ResourcesContext.CollectResources();
+
+            City.Turn();
+            Egypt.Turn();
+            World.Turn();
+
+            if (_currentBuilding != null)
+            {
+                _currentBuilding.Turn();
+                NotifySubscribers();
+            }
+
+            ResourcesContext.ResetResources();
+        }
+        finally
+        {
+            ResourcesContext.WriteSourceLists();
         }
 
-        ResourcesContext.ResetResources();
         CheckCurrentBuilding();
 
         Events.CollectDeadEvents();

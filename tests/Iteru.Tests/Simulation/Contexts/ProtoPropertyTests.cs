@@ -25,6 +25,18 @@ public sealed class ProtoPropertyTests : IDisposable
     public void Dispose() => log.Dispose();
 
     [Fact]
+    public void Keys_a_script_set_to_nil_are_not_saved()
+    {
+        script.DoString("shares = { a = 1, b = 2 }; shares.a = nil");
+
+        var saved = new ProtoProperty(script.Globals.Get("shares"), "shares");
+        var text = ModelJson.Serialize(saved);
+
+        Assert.DoesNotContain("\"a\"", text, StringComparison.Ordinal);
+        Assert.Equal(text, ModelJson.Serialize(ModelJson.Deserialize<ProtoProperty>(text, "round trip")));
+    }
+
+    [Fact]
     public void A_table_with_numbers_a_boolean_a_nested_table_and_a_context_survives_the_saved_form()
     {
         var original = Evaluate("""

@@ -1,0 +1,45 @@
+using Iteru.Platform;
+using Iteru.Platform.Input;
+using Iteru.Scripting;
+
+namespace Iteru.App;
+
+/// <summary>
+/// The dialog that Escape opens, shown through the effect queue after the effects already queued.
+/// Escape while it is shown, or while it already waits in the queue, does nothing more. The
+/// controller sits on an object that stays shown; its <see cref="Layer"/> is the dialog.
+/// </summary>
+public sealed class ConfirmationController : Component, IDialog
+{
+    /// <summary>Handed to the queue and not shown yet.</summary>
+    private bool waitingInQueue;
+
+    /// <summary>The dialog's screen layer; shown while the dialog is open.</summary>
+    public SceneObject? Layer { get; set; }
+
+    /// <summary>Hands the dialog to the effect queue; it opens when the effects before it have played.</summary>
+    public void ShowConfirmationDialog()
+    {
+        waitingInQueue = true;
+        DialogSequence.Run(this);
+    }
+
+    public void Show()
+    {
+        waitingInQueue = false;
+        Layer?.SetActive(true);
+    }
+
+    /// <summary>Closes the dialog; the queue goes on.</summary>
+    public void Hide() => Layer?.SetActive(false);
+
+    public bool IsActive() => Layer is { ActiveInHierarchy: true };
+
+    public override void Update(float deltaSeconds)
+    {
+        if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue)
+        {
+            ShowConfirmationDialog();
+        }
+    }
+}

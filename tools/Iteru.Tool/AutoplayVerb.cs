@@ -1,0 +1,88 @@
+using System.Globalization;
+using Iteru.Tool.Autoplay;
+
+namespace Iteru.Tool;
+
+/// <summary>
+/// "autoplay": plays a new game of the real content without a window for a number of turns with a
+/// simple player, checks saves along the way, and ends with one line that sums the run up. The exit
+/// code is 0 when the game's log has no error line, 1 otherwise (2 for wrong arguments).
+/// </summary>
+public sealed class AutoplayVerb : IToolVerb
+{
+    private const string Usage = "usage: autoplay --turns N [--seed S] [--save-every K]";
+
+    /// <summary>Turns between two save checks when none is asked for.</summary>
+    private const int DEFAULT_SAVE_EVERY = 10;
+
+    public string Name => "autoplay";
+
+    public string Summary => "play a new game headless and check saves (--turns N [--seed S] [--save-every K])";
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        if (!TryReadOptions(args, out var options))
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var result = AutoplayRun.Play(options, Console.Error);
+        Console.WriteLine(
+            $"autoplay: seed={options.Seed} save_every={options.SaveEvery} save_checks={result.RoundTrips} "
+            + $"save_checks_matched={result.RoundTripsMatched} {result.Moves}");
+        Console.WriteLine(ClosingLine(result));
+        return result.Errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>The line every run ends with.</summary>
+    public static string ClosingLine(AutoplayResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "autoplay: turns={0} errors={1} warnings={2} ms_per_turn={3:0.0}",
+            result.Turns,
+            result.Errors,
+            result.Warnings,
+            result.MsPerTurn);
+    }
+
+    /// <summary>Reads "--turns N" (required, at least 1), "--seed S" (default: a new one each run) and "--save-every K" (0: never).</summary>
+    public static bool TryReadOptions(IReadOnlyList<string> args, out AutoplayOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        options = new AutoplayOptions(0, 0, 0);
+        int? turns = null;
+        var seed = Environment.TickCount & int.MaxValue;
+        var saveEvery = DEFAULT_SAVE_EVERY;
+        if (args.Count % 2 != 0)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < args.Count; i += 2)
+        {
+            if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+            {
+                return false;
+            }
+
+            switch (args[i])
+            {
+                case "--turns" when value > 0: turns = value; break;
+                case "--seed": seed = value; break;
+                case "--save-every": saveEvery = value; break;
+                default: return false;
+            }
+        }
+
+        if (turns == null)
+        {
+            return false;
+        }
+
+        options = new AutoplayOptions(turns.Value, seed, saveEvery);
+        return true;
+    }
+}
