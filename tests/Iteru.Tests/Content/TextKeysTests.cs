@@ -1,8 +1,7 @@
 using System.Text.RegularExpressions;
 using Iteru.Persistence;
 using Iteru.Platform;
-using Iteru.Tests.Persistence.Preferences;
-using Iteru.Text;
+using Iteru.Tests.Text.Localization;
 using Newtonsoft.Json.Linq;
 
 namespace Iteru.Tests.Content;
@@ -45,7 +44,7 @@ public partial class TextKeysTests
     [MemberData(nameof(Languages))]
     public void Every_key_the_event_scripts_and_the_save_names_use_is_in_the_table(string code)
     {
-        var table = Shipped(code);
+        var table = LanguageContentTests.Shipped(code);
         var scan = ScanEvents();
         var keys = new SortedSet<string>(scan.Keys, StringComparer.Ordinal)
         {
@@ -66,7 +65,7 @@ public partial class TextKeysTests
     [MemberData(nameof(Languages))]
     public void Every_era_of_the_calendar_has_its_text(string code)
     {
-        var table = Shipped(code);
+        var table = LanguageContentTests.Shipped(code);
         var eras = JArray.Parse(ContentTree.Current.LoadText("config/calendar")!).Count;
 
         var missing = Enumerable.Range(1, eras).Select(era => "ui_era_" + era).Where(key => !table.ContainsKey(key)).ToList();
@@ -86,25 +85,6 @@ public partial class TextKeysTests
         }
 
         return all;
-    }
-
-    private static Dictionary<string, string> Shipped(string code)
-    {
-        using var store = new TemporaryStore();
-        var system = DeviceLanguage.Current;
-        DeviceLanguage.Current = SystemLanguage.English;
-        LocalizationManager.Forget();
-        try
-        {
-            LocalizationManager.LoadLanguage(code);
-            Assert.Equal(code, LocalizationManager.CurrentLanguage);
-            return new Dictionary<string, string>(LocalizationManager.Entries, StringComparer.Ordinal);
-        }
-        finally
-        {
-            LocalizationManager.Forget();
-            DeviceLanguage.Current = system;
-        }
     }
 
     [GeneratedRegex("^(ui|msg|event|dialog)_[a-z0-9_]+$")]

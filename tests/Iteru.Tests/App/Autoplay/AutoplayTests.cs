@@ -10,21 +10,24 @@ namespace Iteru.Tests.App.Autoplay;
 public sealed class AutoplayTests
 {
     [Fact]
-    public void Twenty_turns_of_the_shipped_game_play_without_errors_and_every_save_reads_back_the_same()
+    public void A_hundred_turns_of_the_shipped_game_play_without_errors_and_every_save_reads_back_the_same()
     {
         var echo = new StringWriter();
         AutoplayResult result;
         using (new HostServicesKept())
         {
-            result = AutoplayRun.Play(new AutoplayOptions(Turns: 20, Seed: 3, SaveEvery: 5), echo);
+            result = AutoplayRun.Play(new AutoplayOptions(Turns: 100, Seed: 3, SaveEvery: 10), echo);
         }
 
         Assert.True(result.Errors == 0, echo.ToString());
-        Assert.Equal(20, result.Turns);
-        Assert.Equal(4, result.RoundTrips);
-        Assert.Equal(4, result.RoundTripsMatched);
+        Assert.Equal(100, result.Turns);
+        Assert.Equal(10, result.RoundTrips);
+        Assert.Equal(10, result.RoundTripsMatched);
+        Assert.True(result.Moves.WorkersCreated > 0);
         Assert.True(result.Moves.WorkersPlaced > 0);
         Assert.True(result.Moves.BuildingsStarted > 0);
+        Assert.True(result.Moves.TechsExplored > 0);
+        Assert.True(result.Moves.CultsHonoured > 0);
     }
 
     [Theory]

@@ -99,7 +99,8 @@ public partial class LanguageContentTests
         }
     }
 
-    private static Dictionary<string, string> Shipped(string code)
+    /// <summary>The shipped table of <paramref name="code"/>, loaded as the game loads it.</summary>
+    internal static Dictionary<string, string> Shipped(string code)
     {
         using var store = new TemporaryStore();
         var system = DeviceLanguage.Current;
