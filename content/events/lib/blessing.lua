@@ -19,16 +19,16 @@ local function pay(cult)
   end
 end
 
--- spec: cult (its id), turns, grant(undo) applying the effects with an undo list.
-function blessing.define(spec)
+-- rules: cult (its id), turns, grant(undo) applying the effects with an undo list.
+function blessing.define(rules)
   function Begin()
-    local cult = game.cult(spec.cult)
+    local cult = game.cult(rules.cult)
     if cult ~= nil then
       pay(cult)
     end
-    Duration = spec.turns + modifiers.sum("blessing_turns_" .. spec.cult)
+    Duration = rules.turns + modifiers.sum("blessing_turns_" .. rules.cult)
     granted = {}
-    spec.grant(granted)
+    rules.grant(granted)
   end
 
   function End()

@@ -138,47 +138,54 @@ public partial class ResourceContext : Context
     public void AddSource(SourceContext sc)
     {
         ArgumentNullException.ThrowIfNull(sc);
-
-        // A source added again (a loaded game re-attaching what the resource already holds) keeps
-        // its place, so the order of sources, and with it which task goes short first and the
-        // saved text, is the same after a load as before the save.
-        var again = sources.TryGetValue(sc.SourceID, out var current) && ReferenceEquals(current.Value, sc);
-        if (again)
+        if (sources.TryGetValue(sc.SourceID, out var held))
         {
-            sc.AddDependecy(this);
-            isCacheActual = false;
-            NotifySubscribers();
-            return;
-        }
-
-        var replaces = sources.Remove(sc.SourceID, out var held);
-        if (held != null)
-        {
-            orderedSources.Remove(held);
-        }
-
-        Store(sc);
-        if (sourceListHeld)
-        {
-            sourceListStale = true;
+            // A source replacing the one of the same owner takes its place. A loaded game re-attaches
+            // what the resource already holds (the construction through a new record read from the
+            // same save), so the order of sources, and with it which task goes short first and the
+            // saved text, is the same after a load as before the save.
+            if (!ReferenceEquals(held.Value, sc))
+            {
+                held.Value.RemoveDependecy(this);
+                held.Value = sc;
+                ReplaceInRecord(sc);
+            }
         }
         else
         {
-            if (replaces)
+            Store(sc);
+            if (sourceListHeld)
             {
-                var index = resource.Sources.FindIndex(s => s.SourceID == sc.SourceID);
-                if (index >= 0)
-                {
-                    resource.Sources.RemoveAt(index);
-                }
+                sourceListStale = true;
             }
-
-            resource.Sources.Add(sc.source);
+            else
+            {
+                resource.Sources.Add(sc.source);
+            }
         }
 
         sc.AddDependecy(this);
         isCacheActual = false;
         NotifySubscribers();
+    }
+
+    private void ReplaceInRecord(SourceContext sc)
+    {
+        if (sourceListHeld)
+        {
+            sourceListStale = true;
+            return;
+        }
+
+        var index = resource.Sources.FindIndex(s => s.SourceID == sc.SourceID);
+        if (index >= 0)
+        {
+            resource.Sources[index] = sc.source;
+        }
+        else
+        {
+            resource.Sources.Add(sc.source);
+        }
     }
 
     public void RemoveSource(SourceContext sc)
