@@ -18,14 +18,9 @@ public sealed class MakeIconsVerb : IToolVerb
 
     public int Run(IReadOnlyList<string> args)
     {
-        var root = "content";
-        if (args.Count == 2 && args[0] == "--content")
+        var root = ContentFolderOption.Parse(args, Usage);
+        if (root == null)
         {
-            root = args[1];
-        }
-        else if (args.Count != 0)
-        {
-            Console.Error.WriteLine(Usage);
             return 2;
         }
 

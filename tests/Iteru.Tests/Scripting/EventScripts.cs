@@ -27,6 +27,15 @@ public sealed class EventScripts : IDisposable
     /// <summary>The error lines with the interpreter's source places ("e:(3,20-37)") written as "e:(…)".</summary>
     public IEnumerable<string> ErrorsWithoutPlaces => Log.Errors.Select(line => Regex.Replace(line, @"\(\d+,\d+(-\d+)?\)", "(…)"));
 
+    /// <summary>The event's answer to one of its yes/no questions, named by its script function.</summary>
+    public static bool Ask(GameEvent gameEvent, string question) => question switch
+    {
+        "CanWeStart" => gameEvent.CanWeStart(),
+        "IsEnded" => gameEvent.IsEnded(),
+        "CanBeUnloaded" => gameEvent.CanBeUnloaded(),
+        _ => throw new ArgumentException("not a question: " + question, nameof(question)),
+    };
+
     /// <summary>A single script, under the id "e".</summary>
     public static EventScripts With(string script) => new(new Dictionary<string, string> { ["e"] = script });
 

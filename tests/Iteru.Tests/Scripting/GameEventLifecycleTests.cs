@@ -91,12 +91,7 @@ public sealed class GameEventLifecycleTests
         using var scripts = EventScripts.With($"function {function}() error('no') end");
         var loaded = scripts.Load();
 
-        var answer = function switch
-        {
-            "CanWeStart" => loaded.CanWeStart(),
-            "IsEnded" => loaded.IsEnded(),
-            _ => loaded.CanBeUnloaded(),
-        };
+        var answer = EventScripts.Ask(loaded, function);
 
         Assert.True(answer);
         Assert.Equal(new[] { $"Exception in {function}() function of e event! Message: e:(…): no" }, scripts.ErrorsWithoutPlaces);

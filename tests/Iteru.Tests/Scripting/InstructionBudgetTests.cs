@@ -34,12 +34,7 @@ public sealed class InstructionBudgetTests
         using var scripts = EventScripts.With($"function {function}() {Forever} end");
         var loaded = scripts.Load();
 
-        var answer = function switch
-        {
-            "CanWeStart" => loaded.CanWeStart(),
-            "IsEnded" => loaded.IsEnded(),
-            _ => loaded.CanBeUnloaded(),
-        };
+        var answer = EventScripts.Ask(loaded, function);
 
         Assert.True(answer);
         Assert.Equal(
