@@ -9,8 +9,8 @@ namespace Iteru.Scripting;
 /// instruction budget, so that a script that loops forever is stopped instead of freezing the game.
 /// Starting a coroutine is costly (its interpreter stacks), resuming one is cheap, so the same
 /// coroutine serves call after call: it runs the function it is handed under pcall and yields the
-/// outcome. Script errors keep it alive; a budget overrun, a host exception or a yield from the
-/// called function leave it unusable, and the next call starts a new one.
+/// outcome. Script errors keep it alive; a budget overrun, a stack overflow, a host exception or a
+/// yield from the called function leave it unusable, and the next call starts a new one.
 /// </summary>
 internal sealed class ScriptDispatcher
 {
@@ -40,6 +40,9 @@ internal sealed class ScriptDispatcher
     private readonly Table mark;
     private Coroutine? coroutine;
 
+    // Set when a nested call overflowed stacks that could not be emptied again: the outer call then fails too.
+    private bool brokenByNestedCall;
+
     public ScriptDispatcher(Script script, string eventId)
     {
         this.script = script;
@@ -57,11 +60,9 @@ internal sealed class ScriptDispatcher
     /// </summary>
     public DynValue Call(DynValue function, string functionName, IReadOnlyList<DynValue>? args = null)
     {
-        if (coroutine is { State: CoroutineState.Running })
+        if (coroutine is { State: CoroutineState.Running } outer)
         {
-            // The script called back into the host, which calls the script again: that inner call
-            // runs inside the outer one, which already carries the budget.
-            return script.Call(function, args?.ToArray() ?? Array.Empty<DynValue>());
+            return NestedCall(outer, function, functionName, args);
         }
 
         var running = coroutine ??= NewCoroutine();
@@ -70,11 +71,23 @@ internal sealed class ScriptDispatcher
         {
             answer = running.Resume(function, ArgumentTable(args));
         }
-        catch
+        catch (Exception e)
         {
             // Host exceptions are not caught by pcall and leave the coroutine dead.
             coroutine = null;
+            if (InterpreterStacks.IsOverflow(e))
+            {
+                throw Overflow(functionName);
+            }
+
             throw;
+        }
+
+        if (brokenByNestedCall)
+        {
+            brokenByNestedCall = false;
+            coroutine = null;
+            throw Overflow(functionName);
         }
 
         if (answer.Type == DataType.YieldRequest)
@@ -101,10 +114,45 @@ internal sealed class ScriptDispatcher
         return result;
     }
 
+    /// <summary>
+    /// The script called into the game, which calls the script again: the inner call runs inside
+    /// the outer one, which already carries the budget. An inner overflow fails the inner call only;
+    /// the stacks go back to where they were so the outer call can go on.
+    /// </summary>
+    private DynValue NestedCall(Coroutine outer, DynValue function, string functionName, IReadOnlyList<DynValue>? args)
+    {
+        var mark = InterpreterStacks.Mark(outer);
+        try
+        {
+            return script.Call(function, args?.ToArray() ?? Array.Empty<DynValue>());
+        }
+        catch (Exception e) when (InterpreterStacks.IsOverflow(e))
+        {
+            if (mark is { } before)
+            {
+                InterpreterStacks.Restore(outer, before);
+            }
+            else
+            {
+                brokenByNestedCall = true;
+            }
+
+            throw Overflow(functionName);
+        }
+    }
+
+    private ScriptRuntimeException Overflow(string functionName)
+    {
+        Log.Error(string.Format(CultureInfo.InvariantCulture,
+            "Event {0}: {1} nested calls more than {2} deep and was stopped", eventId, functionName, InterpreterStacks.CALL_FRAMES));
+        return new ScriptRuntimeException($"stack overflow: {functionName} nested calls more than {InterpreterStacks.CALL_FRAMES} deep");
+    }
+
     private Coroutine NewCoroutine()
     {
         var made = script.CreateCoroutine(dispatch).Coroutine;
         made.AutoYieldCounter = INSTRUCTION_BUDGET;
+        InterpreterStacks.Shrink(made);
         return made;
     }
 

@@ -20,6 +20,7 @@ internal static class ScriptSandbox
     public static Script CreateInterpreter(string eventId)
     {
         var script = new Script(MODULES);
+        InterpreterStacks.Shrink(script);
         script.Options.ScriptLoader = new EventScriptLoader();
         script.Options.DebugPrint = new GameEventLogger(eventId).Log;
 
