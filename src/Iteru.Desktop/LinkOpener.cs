@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Iteru.Platform;
+using Iteru.Scripting;
 
 namespace Iteru.Desktop;
 
@@ -9,7 +10,7 @@ namespace Iteru.Desktop;
 /// absolute http and https addresses are opened; anything else (files, other schemes, text that is
 /// no address) is refused and logged. The address is passed as one argument, never through a shell.
 /// </summary>
-public sealed class LinkOpener
+public sealed class LinkOpener : IWebLinks
 {
     public LinkOpener(string? program = null)
     {

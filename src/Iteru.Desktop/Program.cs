@@ -3,7 +3,9 @@ using Iteru.Desktop.Logging;
 using Iteru.Desktop.Scenes;
 using Iteru.Desktop.Storage;
 using Iteru.Persistence;
+using Iteru.Persistence.Preferences;
 using Iteru.Platform;
+using Iteru.Scripting;
 
 namespace Iteru.Desktop;
 
@@ -17,6 +19,8 @@ public static class Program
             // One store for the whole run: the preferences, the saved games and the window mode share it.
             using var store = PlayerStore.Open();
             GlobalState.Store = store;
+            ServiceHooks.Install();
+            ScriptHostServices.Links = new LinkOpener();
             using var game = new IteruGame(DesktopScenes.Create(DesktopScenes.MapPreview)!, windowModeSetting: new StoreWindowModeSetting(store));
             game.Run();
         }

@@ -101,6 +101,12 @@ public sealed class GlobalState : IRatingRecord
 
     string? IRatingRecord.LastRatedVersion => LastRatedVersion;
 
+    void IRatingRecord.SetRated(string version)
+    {
+        WasEverRated = true;
+        LastRatedVersion = version;
+    }
+
     private static bool ReadFlag(string key) => Store.GetInt(key, 0) > 0;
 
     private static void WriteFlag(string key, bool value) => WriteInt(key, value ? 1 : 0);

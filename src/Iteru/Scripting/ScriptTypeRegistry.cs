@@ -34,6 +34,7 @@ public static class ScriptTypeRegistry
         One(13, typeof(MapContext)),
         One(14, typeof(MapObjectContext)),
         One(15, typeof(CellTaskContext)),
+        One(16, typeof(UIProxy)),
         One(17, typeof(EffectProxy)),
         One(18, typeof(LocalizationManager)),
         One(19, typeof(Dictionary<string, int>), "map from string to int"),

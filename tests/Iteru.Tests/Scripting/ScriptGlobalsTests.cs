@@ -185,7 +185,7 @@ public sealed class ScriptGlobalsTests
 
         var orders = ScriptTypeRegistry.Rows.Select(row => row.Order).ToList();
         Assert.Equal(orders.Order(), orders);
-        Assert.Equal(orders.Distinct(), orders);
+        Assert.Equal(Enumerable.Range(1, 45), orders);
         Assert.All(ScriptTypeRegistry.Rows.SelectMany(row => row.Types), type => Assert.True(UserData.IsTypeRegistered(type), type.Name));
         Assert.Equal(
             new[] { typeof(GameEvent), typeof(Dictionary<string, GameEvent>), typeof(KeyValuePair<string, GameEvent>), typeof(List<GameEvent>) },
@@ -205,5 +205,8 @@ public sealed class ScriptGlobalsTests
         public void SetSandstorm(float value) => Calls.Add("sandstorm " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private sealed record Rating(bool WasEverRated, string? LastRatedVersion) : IRatingRecord;
+    private sealed record Rating(bool WasEverRated, string? LastRatedVersion) : IRatingRecord
+    {
+        public void SetRated(string version) => throw new InvalidOperationException("Info only reads the rating");
+    }
 }

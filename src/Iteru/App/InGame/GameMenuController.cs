@@ -11,7 +11,7 @@ namespace Iteru.App;
 /// usable only while some save slot is in use. Leaving the game goes through the score screen
 /// that the "functions" script builds.
 /// </summary>
-public sealed class GameMenuController : Component, IDialog
+public sealed class GameMenuController : Component, IDialog, IGameScreens
 {
     private const string FUNCTIONS_EVENT = "functions";
 
@@ -41,6 +41,20 @@ public sealed class GameMenuController : Component, IDialog
             LoadButton.Usable = GameStateController.CanWeLoad();
         }
     }
+
+    public override void OnAttached() => ScriptHostServices.Screens = this;
+
+    public override void OnDestroyed()
+    {
+        if (ReferenceEquals(ScriptHostServices.Screens, this))
+        {
+            ScriptHostServices.Screens = null;
+        }
+    }
+
+    void IGameScreens.OpenPauseMenu() => Show();
+
+    void IGameScreens.ClosePauseMenu() => Hide();
 
     /// <summary>Opens the menu after the effects already queued; the queue waits while it is open.</summary>
     public void ShowInQueue() => DialogSequence.Run(this);

@@ -6,7 +6,8 @@ namespace Iteru.Persistence.Preferences;
 
 /// <summary>
 /// Plugs the preferences and the string table into the parts of the game that use them without
-/// depending on them: a new game's city name and user name, and the rating facts scripts ask for.
+/// depending on them: a new game's city name and user name, the rating facts scripts ask for and
+/// set, and the saved-games controller scripts start a new game or leave through.
 /// </summary>
 public static class ServiceHooks
 {
@@ -16,5 +17,13 @@ public static class ServiceHooks
         NewGameServices.Localize = key => LocalizationManager.Get(key);
         NewGameServices.LastUserName = () => GlobalState.Instance.LastUsername;
         ScriptHostServices.Rating = GlobalState.Instance;
+        ScriptHostServices.Session = new SavedGameSession();
+    }
+
+    private sealed class SavedGameSession : IGameSession
+    {
+        public void NewGame() => GameStateController.NewGame();
+
+        public void BackToMainMenu() => GameStateController.Exit();
     }
 }

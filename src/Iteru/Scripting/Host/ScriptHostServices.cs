@@ -13,8 +13,29 @@ public static class ScriptHostServices
     /// <summary>Rain and sandstorm on the screen ("EF").</summary>
     public static IEffectController? Effects { get; set; }
 
-    /// <summary>What the player's preferences say about rating the game ("Info").</summary>
+    /// <summary>What the player's preferences say about rating the game ("Info", "UI").</summary>
     public static IRatingRecord? Rating { get; set; }
+
+    /// <summary>Opens web pages in the player's browser ("UI").</summary>
+    public static IWebLinks? Links { get; set; }
+
+    /// <summary>Starts a new game or leaves for the menu ("UI").</summary>
+    public static IGameSession? Session { get; set; }
+
+    /// <summary>The game screen's own windows that scripts open and close ("UI").</summary>
+    public static IGameScreens? Screens { get; set; }
+
+    /// <summary>Event dialogs, score screens and battles ("UI").</summary>
+    public static IEventDialogs? Dialogs { get; set; }
+
+    /// <summary>Event and notification icons ("UI").</summary>
+    public static IEventIcons? Icons { get; set; }
+
+    /// <summary>The technology, build and cult panels ("UI").</summary>
+    public static IGamePanels? Panels { get; set; }
+
+    /// <summary>The map camera ("UI").</summary>
+    public static IScriptCamera? Camera { get; set; }
 }
 
 /// <summary>The scene's sound controller as scripts use it.</summary>
@@ -44,4 +65,32 @@ public interface IRatingRecord
 
     /// <summary>The game version the player rated last, if any.</summary>
     string? LastRatedVersion { get; }
+
+    /// <summary>Records that the player rated the game in its version <paramref name="version"/>.</summary>
+    void SetRated(string version);
+}
+
+/// <summary>The platform's way to a browser.</summary>
+public interface IWebLinks
+{
+    /// <summary>Opens <paramref name="url"/>; false when it is not a web address or no browser could be started.</summary>
+    bool Open(string? url);
+}
+
+/// <summary>The saved-games controller as scripts use it.</summary>
+public interface IGameSession
+{
+    /// <summary>Builds a new game and opens its screen.</summary>
+    void NewGame();
+
+    /// <summary>Leaves the game for the main menu.</summary>
+    void BackToMainMenu();
+}
+
+/// <summary>The windows of the game screen that scripts open and close at once.</summary>
+public interface IGameScreens
+{
+    void OpenPauseMenu();
+
+    void ClosePauseMenu();
 }

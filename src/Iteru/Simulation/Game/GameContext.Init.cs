@@ -10,8 +10,8 @@ public partial class GameContext
     /// <summary>
     /// Builds every context of the game: the economy, tribes and directions, the cell types, the
     /// three maps (whose cells attach their sources to the economy), the contexts of the events that
-    /// were running, buildings, technologies, cults and goods, the construction under way and the
-    /// start bonuses. The city is the map shown first.
+    /// were running, buildings, technologies, cults and goods, the construction under way, the
+    /// start bonuses and the buttons' state. The city is the map shown first.
     /// </summary>
     public void Init()
     {
@@ -45,6 +45,7 @@ public partial class GameContext
         }
 
         Bonuses = ContextsById.Build(gameModel.Bonuses, bonus => bonus.ID, bonus => new StartBonusContext(bonus), "config/bonuses");
+        UIState = new UIContext(gameModel.UIState ??= new UIModel());
 
         NotifySubscribers();
     }

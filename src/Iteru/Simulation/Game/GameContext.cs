@@ -45,6 +45,9 @@ public partial class GameContext : Context
 
     public MapContext World = null!;
 
+    /// <summary>The main buttons' locks and tooltips that scripts set.</summary>
+    public UIContext UIState = null!;
+
     /// <summary>Over the current game model; <see cref="Init"/> then builds the contexts.</summary>
     public GameContext()
     {
