@@ -1,21 +1,16 @@
-using System.Text.RegularExpressions;
 using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Tests.Text.Localization;
+using Iteru.Tool.Lint;
 using Newtonsoft.Json.Linq;
 
 namespace Iteru.Tests.Content;
 
 /// <summary>
-/// The text keys the event scripts name are in every shipped string table.
-///
-/// A key of an event script is, outside comments:
-/// - the first argument of LM.Get or LM.GetWithoutRounding when it is a string literal, and
-/// - every string literal that is wholly a key of the notice areas, ^(ui|msg|event|dialog)_[a-z0-9_]+$.
-/// A literal followed by ".." only starts a key ("ui_era_" .. era): the tables must hold at least
-/// one key that begins with it. The era keys are checked in full against the calendar.
+/// The text keys the event scripts name (as <see cref="LuaKeyScan"/> finds them) are in every
+/// shipped string table. The era keys are checked in full against the calendar.
 /// </summary>
-public partial class TextKeysTests
+public class TextKeysTests
 {
     public static TheoryData<string> Languages => new() { "en_us", "de_de" };
 
@@ -85,131 +80,5 @@ public partial class TextKeysTests
         }
 
         return all;
-    }
-
-    [GeneratedRegex("^(ui|msg|event|dialog)_[a-z0-9_]+$")]
-    private static partial Regex NoticeKey();
-
-    [GeneratedRegex(@"LM\s*[.:]\s*Get(WithoutRounding)?\s*\(\s*$")]
-    private static partial Regex GetCallBefore();
-
-    [GeneratedRegex(@"^\s*\.\.")]
-    private static partial Regex ConcatenationAfter();
-
-    /// <summary>Walks Lua source past comments and collects its string literals by the rule above.</summary>
-    private sealed class LuaKeyScan
-    {
-        /// <summary>How much code before a literal is searched for the LM.Get call it opens.</summary>
-        private const int CallLookBack = 64;
-
-        public SortedSet<string> Keys { get; } = new(StringComparer.Ordinal);
-
-        public SortedSet<string> Prefixes { get; } = new(StringComparer.Ordinal);
-
-        public static LuaKeyScan Of(string script)
-        {
-            var scan = new LuaKeyScan();
-            scan.Add(script);
-            return scan;
-        }
-
-        public void Add(string source)
-        {
-            var i = 0;
-            while (i < source.Length)
-            {
-                if (source.AsSpan(i).StartsWith("--"))
-                {
-                    i = SkipComment(source, i + 2);
-                }
-                else if (source[i] is '"' or '\'')
-                {
-                    var end = QuotedEnd(source, i);
-                    Classify(source, i, end, source[(i + 1)..(end - 1)]);
-                    i = end;
-                }
-                else if (LongBracketLevel(source, i) is { } level)
-                {
-                    var close = "]" + new string('=', level) + "]";
-                    var bodyStart = i + level + 2;
-                    var bodyEnd = source.IndexOf(close, bodyStart, StringComparison.Ordinal);
-                    var end = bodyEnd < 0 ? source.Length : bodyEnd + close.Length;
-                    Classify(source, i, end, source[bodyStart..(bodyEnd < 0 ? source.Length : bodyEnd)]);
-                    i = end;
-                }
-                else
-                {
-                    i++;
-                }
-            }
-        }
-
-        private void Classify(string source, int start, int end, string value)
-        {
-            var opensGet = GetCallBefore().IsMatch(source[Math.Max(0, start - CallLookBack)..start]);
-            if (!opensGet && !NoticeKey().IsMatch(value))
-            {
-                return;
-            }
-
-            if (ConcatenationAfter().IsMatch(source[end..Math.Min(source.Length, end + 8)]))
-            {
-                Prefixes.Add(value);
-            }
-            else
-            {
-                Keys.Add(value);
-            }
-        }
-
-        /// <summary>The index after a comment whose "--" ends just before <paramref name="from"/>.</summary>
-        private static int SkipComment(string source, int from)
-        {
-            if (LongBracketLevel(source, from) is { } level)
-            {
-                var close = "]" + new string('=', level) + "]";
-                var end = source.IndexOf(close, from, StringComparison.Ordinal);
-                return end < 0 ? source.Length : end + close.Length;
-            }
-
-            var lineEnd = source.IndexOf('\n', from);
-            return lineEnd < 0 ? source.Length : lineEnd + 1;
-        }
-
-        /// <summary>The index after the closing quote of the literal opened at <paramref name="start"/>.</summary>
-        private static int QuotedEnd(string source, int start)
-        {
-            var quote = source[start];
-            for (var i = start + 1; i < source.Length; i++)
-            {
-                if (source[i] == '\\')
-                {
-                    i++;
-                }
-                else if (source[i] == quote || source[i] == '\n')
-                {
-                    return i + 1;
-                }
-            }
-
-            return source.Length;
-        }
-
-        /// <summary>The number of "=" of a long bracket ("[[", "[==[") opening at <paramref name="at"/>, or null.</summary>
-        private static int? LongBracketLevel(string source, int at)
-        {
-            if (at >= source.Length || source[at] != '[')
-            {
-                return null;
-            }
-
-            var level = 0;
-            while (at + 1 + level < source.Length && source[at + 1 + level] == '=')
-            {
-                level++;
-            }
-
-            return at + 1 + level < source.Length && source[at + 1 + level] == '[' ? level : null;
-        }
     }
 }

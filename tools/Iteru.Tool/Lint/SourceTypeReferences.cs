@@ -1,0 +1,36 @@
+using Iteru.Models;
+using Iteru.Simulation;
+
+namespace Iteru.Tool.Lint;
+
+/// <summary>
+/// Every source type the game and the scripts' literals name is in the source type registry;
+/// asking the registry for another is an error that stops the turn.
+/// </summary>
+internal static class SourceTypeReferences
+{
+    public static void Run(ContentUnderLint content)
+    {
+        if (content.Records.SourceTypeIds is not { } registered)
+        {
+            return;
+        }
+
+        var file = ConfigurationFiles.ConfigFile("source_types");
+        foreach (var (id, user) in new[] { (BuildingTask.BUILDS_SOURCE_TYPE, "construction"), (CellResourceContext.CELLS_SOURCE_TYPE, "cells' yields") })
+        {
+            if (!registered.Contains(id))
+            {
+                content.Findings.Error(file, $"the source type '{id}' of the game's {user} is not registered");
+            }
+        }
+
+        foreach (var script in content.Scripts)
+        {
+            foreach (var name in script.NamesOf(ScriptNameKind.SourceType).Where(name => !registered.Contains(name.Value)))
+            {
+                content.Findings.Error(script.File, $"the source type '{name.Value}' is not in config/source_types", script.LineOf(name.Position));
+            }
+        }
+    }
+}
