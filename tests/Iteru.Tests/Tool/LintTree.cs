@@ -46,7 +46,7 @@ public sealed class LintTree : IDisposable
              {"ID":"b2","Column":2,"Row":1,"IconID":"bonus_b2","EventID":"bonus_b2"}]
             """);
         files["linkers/icons.json"] = """{"Postfix":"","Sprites":[]}""";
-        foreach (var id in new[] { "functions", "calendar", "Trade", "tech_hoe", "tech_plough", "building_granary_1", "cult_horus", "bonus_b1", "bonus_b2" })
+        foreach (var id in new[] { "functions", "calendar", "Trade", "!build_canceled", "general_overpopulation", "tech_hoe", "tech_plough", "building_granary_1", "cult_horus", "bonus_b1", "bonus_b2" })
         {
             files[$"events/{id}.lua"] = $"-- the event {id}\nlocal done = false\n";
         }

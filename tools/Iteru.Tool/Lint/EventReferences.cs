@@ -6,9 +6,10 @@ namespace Iteru.Tool.Lint;
 
 /// <summary>
 /// Every event id the game, the records and the scripts' literal calls name is an event of the
-/// catalogue: the game's start events and the tribes' trade, the events of technologies, building
-/// levels, cults and start bonuses, a resource's zero-level event, the global settings' events,
-/// the "_event" values handed to scripts, and the literals scripts queue, ask about or give a task.
+/// catalogue: the game's start events, the tribes' trade, a given-up construction and
+/// overpopulation, the events of technologies, building levels, cults and start bonuses, a
+/// resource's zero-level event, the global settings' events, the "_event" values handed to
+/// scripts, and the literals scripts queue, ask about or give a task.
 /// </summary>
 internal static class EventReferences
 {
@@ -22,6 +23,8 @@ internal static class EventReferences
         }
 
         check.Required("events/", "the game gives every tribe's cell its trade task with it", CellContext.TRADE_EVENT_ID);
+        check.Required("events/", "the game queues it when a construction is given up", GameContext.BUILD_CANCELED_EVENT);
+        check.Required("events/", "the game queues it when the population passes its limit", GameContext.OVERPOPULATION_EVENT);
         foreach (var tech in records.Techs ?? new())
         {
             check.Required("technologies", $"technology '{tech.ID}' {nameof(Tech.EventId)}", tech.EventId);

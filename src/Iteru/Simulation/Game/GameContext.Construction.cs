@@ -8,7 +8,7 @@ namespace Iteru.Simulation;
 public partial class GameContext
 {
     private const string PRODUCTION_RESOURCE = "production";
-    private const string BUILD_CANCELED_EVENT = "!build_canceled";
+    internal const string BUILD_CANCELED_EVENT = "!build_canceled";
     private const string CANCELED_BUILDING_KEY = "current_building_id";
 
     /// <summary>The construction under way.</summary>

@@ -6,7 +6,7 @@ namespace Iteru.Simulation;
 public partial class GameContext
 {
     private const string FUNCTIONS_EVENT = "functions";
-    private const string OVERPOPULATION_EVENT = "general_overpopulation";
+    internal const string OVERPOPULATION_EVENT = "general_overpopulation";
 
     /// <summary>
     /// The number of people, never below 0. Above the limit it queues the overpopulation event
