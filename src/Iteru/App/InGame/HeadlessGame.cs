@@ -10,10 +10,10 @@ namespace Iteru.App;
 
 /// <summary>
 /// The game without a window, for the tool's autoplay and for tests: the headless platform with its
-/// hand-stepped clock, the player's store in memory, and the game scene built as the program builds
-/// it. Frames are run by the caller, one at a time or until a condition holds. Loading, starting and
-/// leaving a game change scenes at once, with no loading screen between. Plugging the string table
-/// and the preferences into new games is left to the host, as in the program.
+/// hand-stepped clock, the player's store (in memory unless one is given), and the game scene built
+/// as the program builds it. Frames are run by the caller, one at a time or until a condition holds.
+/// Loading, starting and leaving a game change scenes at once, with no loading screen between.
+/// Plugging the string table and the preferences into new games is left to the host, as in the program.
 /// </summary>
 public sealed class HeadlessGame : IDisposable, ISceneSwitcher
 {
@@ -21,8 +21,10 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
     private readonly ISceneSwitcher? formerSwitcher;
 
     /// <param name="seed">Seeds what a new game draws at random; null keeps the shared random source.</param>
-    public HeadlessGame(int? seed = null)
+    /// <param name="store">The player's store; null gives a new one in memory. The caller keeps ownership.</param>
+    public HeadlessGame(int? seed = null, IKeyValueStore? store = null)
     {
+        Store = store ?? new MemoryKeyValueStore();
         formerStore = GlobalState.Store;
         formerSwitcher = GameStateController.SceneSwitcher;
         GlobalState.Store = Store;
@@ -38,7 +40,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
     public HeadlessPlatform Platform { get; } = new();
 
     /// <summary>The player's store: preferences and saved games.</summary>
-    public MemoryKeyValueStore Store { get; } = new();
+    public IKeyValueStore Store { get; }
 
     /// <summary>The controller of the game screen now shown, or null.</summary>
     public static GameController? Controller => GameController.CurrentGameController();

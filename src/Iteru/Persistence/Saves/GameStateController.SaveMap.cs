@@ -63,8 +63,7 @@ public sealed partial class GameStateController
     public static bool UpdateSaveMap(List<Save> map)
     {
         ArgumentNullException.ThrowIfNull(map);
-        map.Sort();
-        Store.SetString(SAVE_MAP_KEY, ModelJson.Serialize(map));
+        PutSaveMap(map);
         if (Store.Flush())
         {
             return true;
@@ -72,6 +71,13 @@ public sealed partial class GameStateController
 
         Log.Error($"The save index \"{SAVE_MAP_KEY}\" could not be written; it is written with the store's next successful write.");
         return false;
+    }
+
+    /// <summary>Sorts the index by slot number and stores it, to be written with the next flush.</summary>
+    private static void PutSaveMap(List<Save> map)
+    {
+        map.Sort();
+        Store.SetString(SAVE_MAP_KEY, ModelJson.Serialize(map));
     }
 
     /// <summary>Some slot holds a save.</summary>

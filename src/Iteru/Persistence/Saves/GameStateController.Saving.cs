@@ -4,8 +4,8 @@ using Newtonsoft.Json;
 
 namespace Iteru.Persistence;
 
-// Writing the running game into a slot. The save text goes to the store first; only once it is
-// written does the slot say so, so the index never lists a save that is not there.
+// Writing the running game into a slot. The save text and the index that describes it reach the
+// disk in one flush, so after a crash the index lists exactly the saves there are, each as it is.
 public sealed partial class GameStateController
 {
     public const string AUTOSAVE_ENTRY = "autosave";
@@ -89,7 +89,8 @@ public sealed partial class GameStateController
 
     /// <summary>
     /// Writes the game under <paramref name="fixedEntry"/>, or under the moment's date-time key for a
-    /// player's slot; then fills the slot and writes the index.
+    /// player's slot, fills the slot and writes the index, all in one flush. When the store cannot
+    /// write them, the entry and the slot are put back as they were.
     /// </summary>
     private static SavedGameResult SaveInto(List<Save> map, SaveContext slot, string? name, string? fixedEntry)
     {
@@ -100,25 +101,42 @@ public sealed partial class GameStateController
         }
 
         var (time, key) = fixedEntry == null ? FreeDateTimeKey(map, slot.Save) : (Now(), fixedEntry);
-        var written = WriteGame(key);
+        var written = WriteText(game, out var text);
         if (!written.Succeeded)
         {
             return written;
         }
 
+        // A flush for the save and another for the index would let a crash between them leave a
+        // quicksave (or a slot saved again under its own key) describing the game its entry held before;
+        // the slot's previous entry, which nothing names any more, goes in the same flush.
+        var before = ModelJson.Serialize(slot.Save);
         var replaced = slot.IsUsed && slot.Filename != key ? slot.Filename : null;
+        var previous = Put(key, text);
         Fill(slot, game, time, name);
         slot.Filename = key;
-        if (!UpdateSaveMap(map))
+        var orphan = fixedEntry == null && replaced != null && !IsReserved(replaced) && !map.Exists(other => other.IsUsed && other.Filename == replaced)
+            ? replaced
+            : null;
+        var orphanText = orphan != null && Store.HasKey(orphan) ? Store.GetString(orphan) : null;
+        if (orphan != null)
         {
-            return SavedGameResult.Failed($"the save \"{key}\" was written, but the save index was not");
+            Store.DeleteKey(orphan);
         }
 
-        if (fixedEntry == null && replaced != null && !IsReserved(replaced) && !map.Exists(other => other.IsUsed && other.Filename == replaced))
+        PutSaveMap(map);
+        if (!Store.Flush())
         {
-            // Nothing names the slot's previous save any more.
-            Store.DeleteKey(replaced);
-            Store.Flush();
+            PutBack(key, previous);
+            if (orphan != null)
+            {
+                PutBack(orphan, orphanText);
+            }
+
+            JsonConvert.PopulateObject(before, slot.Save, ModelJson.CreateSettings());
+            slot.NotifySubscribers();
+            PutSaveMap(map);
+            return Failure($"The game could not be saved as \"{key}\": the store could not write it.");
         }
 
         return SavedGameResult.Done;
@@ -181,24 +199,49 @@ public sealed partial class GameStateController
             return Failure("There is no game to save.");
         }
 
-        game.AllEvents.CollectDeadEvents();
-        string text;
-        try
+        var written = WriteText(game, out var text);
+        if (!written.Succeeded)
         {
-            text = GameModelProvider.SerializeGameModel();
-        }
-        catch (JsonException e)
-        {
-            return Failure($"The game could not be written as text: {e.Message}");
+            return written;
         }
 
-        var previous = Store.HasKey(key) ? Store.GetString(key) : null;
-        Store.SetString(key, text);
+        var previous = Put(key, text);
         if (Store.Flush())
         {
             return SavedGameResult.Done;
         }
 
+        PutBack(key, previous);
+        return Failure($"The game could not be saved as \"{key}\": the store could not write it.");
+    }
+
+    /// <summary>The running game as save text; finished events nothing needs any more are released first, so they are saved unloaded.</summary>
+    private static SavedGameResult WriteText(GameModel game, out string text)
+    {
+        game.AllEvents.CollectDeadEvents();
+        try
+        {
+            text = GameModelProvider.SerializeGameModel();
+            return SavedGameResult.Done;
+        }
+        catch (JsonException e)
+        {
+            text = string.Empty;
+            return Failure($"The game could not be written as text: {e.Message}");
+        }
+    }
+
+    /// <summary>Stores <paramref name="text"/> under <paramref name="key"/> without flushing; the text it replaces, or null.</summary>
+    private static string? Put(string key, string text)
+    {
+        var previous = Store.HasKey(key) ? Store.GetString(key) : null;
+        Store.SetString(key, text);
+        return previous;
+    }
+
+    /// <summary>Puts the entry back as <see cref="Put"/> found it, so this run never reads a save that is not on disk.</summary>
+    private static void PutBack(string key, string? previous)
+    {
         if (previous == null)
         {
             Store.DeleteKey(key);
@@ -207,8 +250,6 @@ public sealed partial class GameStateController
         {
             Store.SetString(key, previous);
         }
-
-        return Failure($"The game could not be saved as \"{key}\": the store could not write it.");
     }
 
     private static bool IsReserved(string key) => key is SAVE_MAP_KEY or AUTOSAVE_ENTRY or QUICKSAVE_ENTRY;

@@ -44,7 +44,7 @@ public sealed class SavedGames : IDisposable
 
         GameEventProvider.Flush();
         Log = new CapturingLog();
-        Game = new HeadlessGame();
+        Game = new HeadlessGame(store: Store);
         Scenes = new SceneRecorder(Game.Platform.Scenes);
         GameStateController.SceneSwitcher = Scenes;
         GameStateController.Now = () => Time;
@@ -57,7 +57,7 @@ public sealed class SavedGames : IDisposable
 
     public HeadlessGame Game { get; }
 
-    public MemoryKeyValueStore Store => Game.Store;
+    public MemoryKeyValueStore Store { get; } = new();
 
     public SceneRecorder Scenes { get; }
 

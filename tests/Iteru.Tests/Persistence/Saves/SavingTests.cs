@@ -104,7 +104,7 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public void Two_players_saves_in_one_second_get_keys_of_their_own_and_a_slot_saved_again_drops_its_old_entry()
+    public void Two_players_saves_in_one_second_get_keys_of_their_own_and_a_slot_saved_again_drops_its_old_entry_only_once_saved()
     {
         using var games = new SavedGames().Started();
         var first = SavedGames.Slot(0);
@@ -115,6 +115,13 @@ public sealed class SavingTests
         Assert.Equal(("20190307140509", "20190307140510"), (first.Filename, second.Filename));
 
         games.Time = new DateTime(2019, 3, 8, 9, 0, 0);
+        games.Store.FailWrites = true;
+        Assert.False(GameStateController.SaveToPlayerSlot(first).Succeeded);
+        Assert.Equal("20190307140509", first.Filename);
+        Assert.True(games.Store.HasKey("20190307140509"), "a save that failed keeps the slot's old entry");
+        Assert.False(games.Store.HasKey("20190308090000"));
+
+        games.Store.FailWrites = false;
         GameStateController.SaveToPlayerSlot(first);
 
         var stored = games.Store.Restart();
