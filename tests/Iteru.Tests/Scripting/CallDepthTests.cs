@@ -50,4 +50,20 @@ public sealed class CallDepthTests
         loaded.Set("depth", 10);
         Assert.Equal(10f, loaded.SafeCallWithFloat("ThroughHost", -2));
     }
+
+    [Theory]
+    [InlineData(200, true)]
+    [InlineData(2000, false)]
+    public void Loops_nested_beyond_what_the_compiler_keeps_fail_the_load_with_a_log_line(int depth, bool loads)
+    {
+        var script = "function Count() local n = 0 " + string.Concat(Enumerable.Repeat("for i = 1, 1 do ", depth))
+            + "n = n + 1 " + string.Concat(Enumerable.Repeat("end ", depth)) + "return n end";
+        using var scripts = EventScripts.With(script);
+
+        var loaded = GameEventProvider.LoadEvent("e");
+
+        Assert.Equal(loads, loaded != null);
+        Assert.Equal(loads ? 1f : -1f, loaded?.SafeCallWithFloat("Count", -1) ?? -1f);
+        Assert.Equal(loads, !scripts.Log.Errors.Any());
+    }
 }

@@ -7,12 +7,12 @@ namespace Iteru.Scripting;
 
 /// <summary>
 /// Swaps the interpreter's stacks for small ones. MoonSharp 2.0 gives every interpreter and every
-/// coroutine a value stack and a call stack of 131072 entries each, allocated up front and never
-/// shrunk: about 2 MB per processor, 4 MB per event with its dispatcher coroutine, over 300 MB for
-/// the shipped events. Event scripts never nest calls anywhere near that deep. A deeper recursion
-/// overflows the small stacks, which <see cref="IsOverflow"/> recognises so that the call fails as
-/// a script error. On an interpreter built differently the stacks are left as they are, with one
-/// log line.
+/// coroutine a value stack and a call stack of 131072 entries each, and every interpreter's
+/// compiler a stack of 16384 nested loops, all allocated up front and never shrunk: about 2 MB per
+/// processor, 4.3 MB per event with its dispatcher coroutine, over 400 MB for the shipped events.
+/// Event scripts never nest anywhere near that deep. A deeper recursion overflows the small
+/// stacks, which <see cref="IsOverflow"/> recognises so that the call fails as a script error. On
+/// an interpreter built differently the stacks are left as they are, with one log line.
 /// </summary>
 internal static class InterpreterStacks
 {
@@ -27,6 +27,9 @@ internal static class InterpreterStacks
     private const int MAIN_CALL_FRAMES = 64;
     private const int MAIN_VALUE_SLOTS = 512;
 
+    /// <summary>Loops and functions one chunk may nest inside each other, for the compiler.</summary>
+    private const int NESTED_LOOPS = 1024;
+
     private const BindingFlags INTERNAL = BindingFlags.Instance | BindingFlags.NonPublic;
 
     private static readonly Assembly Interpreter = typeof(Script).Assembly;
@@ -34,11 +37,22 @@ internal static class InterpreterStacks
     private static readonly FieldInfo? CoroutineProcessor = typeof(Coroutine).GetField("m_Processor", INTERNAL);
     private static readonly FieldInfo? ValueStack = MainProcessor?.FieldType.GetField("m_ValueStack", INTERNAL);
     private static readonly FieldInfo? CallStack = MainProcessor?.FieldType.GetField("m_ExecutionStack", INTERNAL);
+    private static readonly FieldInfo? Compiled = typeof(Script).GetField("m_ByteCode", INTERNAL);
+    private static readonly FieldInfo? LoopTracker = Compiled?.FieldType.GetField("LoopTracker", INTERNAL);
+    private static readonly FieldInfo? Loops = LoopTracker?.FieldType.GetField("Loops", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
 
     private static bool warned;
 
-    /// <summary>Shrinks the stacks of the interpreter's own processor.</summary>
-    public static void Shrink(Script script) => Shrink(MainProcessor?.GetValue(script), MAIN_VALUE_SLOTS, MAIN_CALL_FRAMES);
+    /// <summary>Shrinks the stacks of the interpreter's own processor and of its compiler.</summary>
+    public static void Shrink(Script script)
+    {
+        Shrink(MainProcessor?.GetValue(script), MAIN_VALUE_SLOTS, MAIN_CALL_FRAMES);
+        var tracker = LoopTracker?.GetValue(Compiled?.GetValue(script));
+        if (tracker == null || Loops == null || !Resize(Loops.GetValue(tracker), NESTED_LOOPS))
+        {
+            WarnOnce();
+        }
+    }
 
     /// <summary>Shrinks the stacks of a coroutine that runs the event's calls.</summary>
     public static void Shrink(Coroutine coroutine) => Shrink(CoroutineProcessor?.GetValue(coroutine), VALUE_SLOTS, CALL_FRAMES);
