@@ -37,6 +37,7 @@ public static class MiniContent
             [{"ID":"b1","Column":1,"Row":1,"IconID":"bonus_b1"},{"ID":"b2","Column":2,"Row":1,"IconID":"bonus_b2"}]
             """,
         ["config/calendar.json"] = """[{"Turn":1,"Year":3400},{"Turn":10,"Year":3000}]""",
+        ["languages/crowdin/strings_en_us.csv"] = "\"ui_city_name\";\"Nekhen\"",
         ["config/credits.json"] = """[{"type":"header","value":"ui_credits_team"},{"type":"text","value":"ui_credits_de","languages":"de_de"}]""",
         ["maps/city.json"] = """
             {"Name":"nekhen","BoundsX":10,"BoundsY":10,"Cells":[

@@ -1,5 +1,6 @@
 using Iteru.Models;
 using Iteru.Platform;
+using Iteru.Text;
 
 namespace Iteru.Tests.Support;
 
@@ -37,7 +38,7 @@ public sealed class TempContentTree : IDisposable
     }
 }
 
-/// <summary>Forgets the program-wide configuration so the next use reads the current tree.</summary>
+/// <summary>Forgets the program-wide configuration and string table so the next use reads the current tree.</summary>
 public static class ConfigSingletons
 {
     public static void Forget()
@@ -45,5 +46,6 @@ public static class ConfigSingletons
         GlobalConfig.Forget();
         SourceType.Forget();
         Calendar.Forget();
+        LocalizationManager.Forget();
     }
 }
