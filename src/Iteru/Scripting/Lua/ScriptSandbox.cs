@@ -19,7 +19,7 @@ internal static class ScriptSandbox
     /// <summary>A new interpreter for the event <paramref name="eventId"/>, with its loader and print hook.</summary>
     public static Script CreateInterpreter(string eventId)
     {
-        var script = new Script(MODULES);
+        var script = StandardModules.CreateInterpreter(MODULES);
         InterpreterStacks.Shrink(script);
         script.Options.ScriptLoader = new EventScriptLoader();
         script.Options.DebugPrint = new GameEventLogger(eventId).Log;
