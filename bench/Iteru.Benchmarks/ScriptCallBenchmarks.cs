@@ -5,9 +5,9 @@ using MoonSharp.Interpreter;
 namespace Iteru.Benchmarks;
 
 /// <summary>
-/// The price of the instruction budget on calls into event scripts: a plain interpreter call,
-/// the event's budgeted call through its long-lived coroutine, and a fresh coroutine per call
-/// for comparison; and the cost of making one event (interpreter, coroutine and top level).
+/// The price of the instruction budget on calls into event scripts: a plain interpreter call and
+/// the event's budgeted call, counted instruction by instruction; and the cost of making one event
+/// (interpreter and top level).
 /// </summary>
 [MemoryDiagnoser]
 public class ScriptCallBenchmarks
@@ -41,14 +41,6 @@ public class ScriptCallBenchmarks
 
     [Benchmark]
     public bool BudgetedQuestion() => budgeted.IsEnded();
-
-    [Benchmark]
-    public DynValue CoroutinePerCall()
-    {
-        var coroutine = plain.CreateCoroutine(plainUpdate).Coroutine;
-        coroutine.AutoYieldCounter = 2_000_000;
-        return coroutine.Resume();
-    }
 
     [Benchmark]
     public GameEvent LoadOneEvent()

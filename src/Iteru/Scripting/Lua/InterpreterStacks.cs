@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Linq.Expressions;
 using System.Reflection;
 using Iteru.Platform;
 using MoonSharp.Interpreter;
@@ -9,10 +10,10 @@ namespace Iteru.Scripting;
 /// Swaps the interpreter's stacks for small ones. MoonSharp 2.0 gives every interpreter and every
 /// coroutine a value stack and a call stack of 131072 entries each, and every interpreter's
 /// compiler a stack of 16384 nested loops, all allocated up front and never shrunk: about 2 MB per
-/// processor, 4.3 MB per event with its dispatcher coroutine, over 400 MB for the shipped events.
-/// Event scripts never nest anywhere near that deep. A deeper recursion overflows the small
-/// stacks, which <see cref="IsOverflow"/> recognises so that the call fails as a script error. On
-/// an interpreter built differently the stacks are left as they are, with one log line.
+/// interpreter, over 200 MB for the shipped events. Event scripts never nest anywhere near that
+/// deep. A deeper recursion overflows the small stacks, which <see cref="IsOverflow"/> recognises
+/// so that the call fails as a script error. On an interpreter built differently the stacks are
+/// left as they are, with one log line.
 /// </summary>
 internal static class InterpreterStacks
 {
@@ -22,11 +23,6 @@ internal static class InterpreterStacks
     /// <summary>Arguments and temporaries of those calls; locals are kept apart from this stack.</summary>
     internal const int VALUE_SLOTS = 8 * CALL_FRAMES;
 
-    // The interpreter's own processor only runs the few lines that make the dispatcher: every call
-    // into the script, nested ones included, runs on the dispatcher's coroutine.
-    private const int MAIN_CALL_FRAMES = 64;
-    private const int MAIN_VALUE_SLOTS = 512;
-
     /// <summary>Loops and functions one chunk may nest inside each other, for the compiler.</summary>
     private const int NESTED_LOOPS = 1024;
 
@@ -34,63 +30,50 @@ internal static class InterpreterStacks
 
     private static readonly Assembly Interpreter = typeof(Script).Assembly;
     private static readonly FieldInfo? MainProcessor = typeof(Script).GetField("m_MainProcessor", INTERNAL);
-    private static readonly FieldInfo? CoroutineProcessor = typeof(Coroutine).GetField("m_Processor", INTERNAL);
     private static readonly FieldInfo? ValueStack = MainProcessor?.FieldType.GetField("m_ValueStack", INTERNAL);
     private static readonly FieldInfo? CallStack = MainProcessor?.FieldType.GetField("m_ExecutionStack", INTERNAL);
     private static readonly FieldInfo? Compiled = typeof(Script).GetField("m_ByteCode", INTERNAL);
     private static readonly FieldInfo? LoopTracker = Compiled?.FieldType.GetField("LoopTracker", INTERNAL);
     private static readonly FieldInfo? Loops = LoopTracker?.FieldType.GetField("Loops", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
 
+    // Marks are taken around every call, so the heads are read by compiled accessors, not by reflection.
+    private static readonly Func<Script, int>? ValueHead = HeadReader(ValueStack);
+    private static readonly Func<Script, int>? CallHead = HeadReader(CallStack);
+
     private static bool warned;
 
-    /// <summary>Shrinks the stacks of the interpreter's own processor and of its compiler.</summary>
+    /// <summary>Shrinks the stacks of the interpreter's processor, which runs every call, and of its compiler.</summary>
     public static void Shrink(Script script)
     {
-        Shrink(MainProcessor?.GetValue(script), MAIN_VALUE_SLOTS, MAIN_CALL_FRAMES);
+        var processor = MainProcessor?.GetValue(script);
         var tracker = LoopTracker?.GetValue(Compiled?.GetValue(script));
-        if (tracker == null || Loops == null || !Resize(Loops.GetValue(tracker), NESTED_LOOPS))
+        if (processor == null || ValueStack == null || CallStack == null
+            || !Resize(ValueStack.GetValue(processor), VALUE_SLOTS) || !Resize(CallStack.GetValue(processor), CALL_FRAMES)
+            || tracker == null || Loops == null || !Resize(Loops.GetValue(tracker), NESTED_LOOPS))
         {
             WarnOnce();
         }
     }
 
-    /// <summary>Shrinks the stacks of a coroutine that runs the event's calls.</summary>
-    public static void Shrink(Coroutine coroutine) => Shrink(CoroutineProcessor?.GetValue(coroutine), VALUE_SLOTS, CALL_FRAMES);
-
-    /// <summary>How many entries the coroutine's two stacks hold; null on an interpreter built differently.</summary>
-    public static (int Values, int Calls)? Mark(Coroutine coroutine)
-    {
-        var processor = CoroutineProcessor?.GetValue(coroutine);
-        return processor != null && ValueStack != null && CallStack != null
-            && HeadOf(ValueStack.GetValue(processor)) is { } values && HeadOf(CallStack.GetValue(processor)) is { } calls
-            ? (values, calls)
-            : null;
-    }
+    /// <summary>How many entries the interpreter's two stacks hold; null on an interpreter built differently.</summary>
+    public static (int Values, int Calls)? Mark(Script script) =>
+        ValueHead != null && CallHead != null ? (ValueHead(script), CallHead(script)) : null;
 
     /// <summary>
-    /// Empties the coroutine's stacks down to <paramref name="mark"/>. A call that overflowed them
-    /// leaves its frames and a head past the end behind; going back to the mark taken before that
-    /// call lets the calls outside it go on.
+    /// Empties the interpreter's stacks down to <paramref name="mark"/>. A call stopped by a stack
+    /// overflow, the instruction budget or a host exception leaves its frames (and after an overflow
+    /// a head past the end) behind; going back to the mark taken before that call lets the calls
+    /// outside it, and later calls, go on.
     /// </summary>
-    public static void Restore(Coroutine coroutine, (int Values, int Calls) mark)
+    public static void Restore(Script script, (int Values, int Calls) mark)
     {
-        var processor = CoroutineProcessor!.GetValue(coroutine);
+        var processor = MainProcessor!.GetValue(script);
         Truncate(ValueStack!.GetValue(processor), mark.Values);
         Truncate(CallStack!.GetValue(processor), mark.Calls);
     }
-
     /// <summary>True when <paramref name="error"/> is the interpreter running out of one of its stacks.</summary>
     public static bool IsOverflow(Exception error) =>
         error is IndexOutOfRangeException && ThrowingAssembly(error) == Interpreter;
-
-    private static void Shrink(object? processor, int valueSlots, int callFrames)
-    {
-        if (processor == null || ValueStack == null || CallStack == null
-            || !Resize(ValueStack.GetValue(processor), valueSlots) || !Resize(CallStack.GetValue(processor), callFrames))
-        {
-            WarnOnce();
-        }
-    }
 
     /// <summary>Gives <paramref name="stack"/> a storage of <paramref name="capacity"/> entries, keeping what it holds.</summary>
     private static bool Resize(object? stack, int capacity)
@@ -119,7 +102,19 @@ internal static class InterpreterStacks
             .Select(frame => frame.GetMethod()?.DeclaringType?.Assembly)
             .FirstOrDefault(assembly => assembly != typeof(object).Assembly);
 
-    private static int? HeadOf(object? stack) => stack?.GetType().GetField("m_HeadIdx", INTERNAL)?.GetValue(stack) as int?;
+    /// <summary>script → its processor → <paramref name="stack"/> → the stack's head, compiled; null on an interpreter built differently.</summary>
+    private static Func<Script, int>? HeadReader(FieldInfo? stack)
+    {
+        var head = stack?.FieldType.GetField("m_HeadIdx", INTERNAL);
+        if (MainProcessor == null || stack == null || head?.FieldType != typeof(int))
+        {
+            return null;
+        }
+
+        var script = Expression.Parameter(typeof(Script), "script");
+        var read = Expression.Field(Expression.Field(Expression.Field(script, MainProcessor), stack), head);
+        return Expression.Lambda<Func<Script, int>>(read, script).Compile();
+    }
 
     private static void Truncate(object? stack, int head)
     {
@@ -133,7 +128,7 @@ internal static class InterpreterStacks
         if (!warned)
         {
             warned = true;
-            Log.Warning("The Lua interpreter's stacks could not be made smaller; every event keeps about 4 MB of stack.");
+            Log.Warning("The Lua interpreter's stacks could not be made smaller; every event keeps about 2 MB of stack.");
         }
     }
 }

@@ -5,12 +5,10 @@ using MoonSharp.Interpreter;
 namespace Iteru.Scripting;
 
 /// <summary>
-/// Runs every call the host makes into one event's script inside one long-lived coroutine with an
-/// instruction budget, so that a script that loops forever is stopped instead of freezing the game.
-/// Starting a coroutine is costly (its interpreter stacks), resuming one is cheap, so the same
-/// coroutine serves call after call: it runs the function it is handed under pcall and yields the
-/// outcome. Script errors keep it alive; a budget overrun, a stack overflow, a host exception or a
-/// yield from the called function leave it unusable, and the next call starts a new one.
+/// Runs every call the host makes into one event's script under an instruction budget, so that a
+/// script that loops forever is stopped instead of freezing the game, and keeps the interpreter
+/// usable after any call that went wrong. The budget is per call from the game: calls the script
+/// makes back into itself through the game run inside it and spend from it.
 /// </summary>
 internal sealed class ScriptDispatcher
 {
@@ -20,36 +18,21 @@ internal sealed class ScriptDispatcher
     /// </summary>
     internal const long INSTRUCTION_BUDGET = 2_000_000;
 
-    // Runs fn under pcall and yields (MARK, ok, result); MARK tells its yields from the script's own.
-    private const string SOURCE = """
-        local yield, pcall, unpack = coroutine.yield, pcall, table.unpack
-        local MARK = {}
-        local function dispatch(fn, args)
-          while true do
-            local ok, result
-            if args == nil then ok, result = pcall(fn) else ok, result = pcall(fn, unpack(args, 1, args.n)) end
-            fn, args = yield(MARK, ok, result)
-          end
-        end
-        return dispatch, MARK
-        """;
+    // How the interpreter words a yield from a function the game called directly.
+    private const string YIELD_OUTSIDE_COROUTINE = "attempt to yield from outside a coroutine";
 
     private readonly Script script;
     private readonly string eventId;
-    private readonly DynValue dispatch;
-    private readonly Table mark;
-    private Coroutine? coroutine;
+    private readonly InstructionWatchdog watchdog = new();
 
-    // Set when a nested call overflowed stacks that could not be emptied again: the outer call then fails too.
-    private bool brokenByNestedCall;
+    // Calls from the game into this script that have not returned yet.
+    private int depth;
 
     public ScriptDispatcher(Script script, string eventId)
     {
         this.script = script;
         this.eventId = eventId;
-        var made = script.DoString(SOURCE, null, "dispatcher");
-        dispatch = made.Tuple[0];
-        mark = made.Tuple[1].Table;
+        script.AttachDebugger(watchdog);
     }
 
     /// <summary>
@@ -60,116 +43,66 @@ internal sealed class ScriptDispatcher
     /// </summary>
     public DynValue Call(DynValue function, string functionName, IReadOnlyList<DynValue>? args = null)
     {
-        if (coroutine is { State: CoroutineState.Running } outer)
+        var outermost = depth == 0;
+        var mark = InterpreterStacks.Mark(script);
+        if (outermost)
         {
-            return NestedCall(outer, function, functionName, args);
+            watchdog.Begin(INSTRUCTION_BUDGET);
         }
 
-        var running = coroutine ??= NewCoroutine();
-        DynValue answer;
+        depth++;
         try
         {
-            answer = running.Resume(function, ArgumentTable(args));
+            var results = script.Call(function, args?.ToArray() ?? Array.Empty<DynValue>()).ToScalar();
+            return results.Type == DataType.Void ? DynValue.Nil : results;
         }
         catch (Exception e)
         {
-            // Host exceptions are not caught by pcall and leave the coroutine dead.
-            coroutine = null;
-            if (InterpreterStacks.IsOverflow(e))
+            // Lua errors unwind the stacks themselves; overflows, overruns and host exceptions do not.
+            if (mark is { } before)
             {
-                throw Overflow(functionName);
+                InterpreterStacks.Restore(script, before);
+            }
+
+            if (Translated(e, functionName, outermost) is { } translated)
+            {
+                throw translated;
             }
 
             throw;
         }
-
-        if (brokenByNestedCall)
+        finally
         {
-            brokenByNestedCall = false;
-            coroutine = null;
-            throw Overflow(functionName);
-        }
-
-        if (answer.Type == DataType.YieldRequest)
-        {
-            coroutine = null;
-            Log.Error(string.Format(CultureInfo.InvariantCulture,
-                "Event {0}: {1} ran more than {2} instructions and was stopped", eventId, functionName, INSTRUCTION_BUDGET));
-            throw new ScriptBudgetExceededException(functionName, INSTRUCTION_BUDGET);
-        }
-
-        if (answer.Type != DataType.Tuple || answer.Tuple.Length < 2 || !ReferenceEquals(answer.Tuple[0].Table, mark))
-        {
-            // The function itself yielded: the coroutine now sits inside it and cannot serve again.
-            coroutine = null;
-            throw new ScriptRuntimeException($"{functionName} yielded, but the host does not call it as a coroutine");
-        }
-
-        var result = answer.Tuple.Length > 2 ? answer.Tuple[2] : DynValue.Nil;
-        if (!answer.Tuple[1].CastToBool())
-        {
-            throw new ScriptRuntimeException(result.CastToString() ?? result.ToPrintString());
-        }
-
-        return result;
-    }
-
-    /// <summary>
-    /// The script called into the game, which calls the script again: the inner call runs inside
-    /// the outer one, which already carries the budget. An inner overflow fails the inner call only;
-    /// the stacks go back to where they were so the outer call can go on.
-    /// </summary>
-    private DynValue NestedCall(Coroutine outer, DynValue function, string functionName, IReadOnlyList<DynValue>? args)
-    {
-        var mark = InterpreterStacks.Mark(outer);
-        try
-        {
-            return script.Call(function, args?.ToArray() ?? Array.Empty<DynValue>());
-        }
-        catch (Exception e) when (InterpreterStacks.IsOverflow(e))
-        {
-            if (mark is { } before)
+            depth--;
+            if (outermost)
             {
-                InterpreterStacks.Restore(outer, before);
+                watchdog.End();
             }
-            else
-            {
-                brokenByNestedCall = true;
-            }
-
-            throw Overflow(functionName);
         }
     }
 
-    private ScriptRuntimeException Overflow(string functionName)
+    /// <summary>What the game is told instead of <paramref name="error"/>; null to pass it on as it is.</summary>
+    private Exception? Translated(Exception error, string functionName, bool outermost)
     {
-        Log.Error(string.Format(CultureInfo.InvariantCulture,
-            "Event {0}: {1} nested calls more than {2} deep and was stopped", eventId, functionName, InterpreterStacks.CALL_FRAMES));
-        return new ScriptRuntimeException($"stack overflow: {functionName} nested calls more than {InterpreterStacks.CALL_FRAMES} deep");
-    }
-
-    private Coroutine NewCoroutine()
-    {
-        var made = script.CreateCoroutine(dispatch).Coroutine;
-        made.AutoYieldCounter = INSTRUCTION_BUDGET;
-        InterpreterStacks.Shrink(made);
-        return made;
-    }
-
-    private DynValue ArgumentTable(IReadOnlyList<DynValue>? args)
-    {
-        if (args == null || args.Count == 0)
+        switch (error)
         {
-            return DynValue.Nil;
+            case InstructionBudgetOverrun when outermost:
+                Log.Error(string.Format(CultureInfo.InvariantCulture,
+                    "Event {0}: {1} ran more than {2} instructions and was stopped", eventId, functionName, INSTRUCTION_BUDGET));
+                return new ScriptBudgetExceededException(functionName, INSTRUCTION_BUDGET);
+            case InstructionBudgetOverrun:
+                // Goes on to stop the outer calls too: the budget is theirs.
+                return null;
+            case ScriptRuntimeException when error.Message.StartsWith(YIELD_OUTSIDE_COROUTINE, StringComparison.Ordinal):
+                return new ScriptRuntimeException($"{functionName} yielded, but the host does not call it as a coroutine");
+            case ScriptRuntimeException luaError:
+                return new ScriptRuntimeException(luaError.DecoratedMessage ?? luaError.Message);
+            case { } when InterpreterStacks.IsOverflow(error):
+                Log.Error(string.Format(CultureInfo.InvariantCulture,
+                    "Event {0}: {1} nested calls more than {2} deep and was stopped", eventId, functionName, InterpreterStacks.CALL_FRAMES));
+                return new ScriptRuntimeException($"stack overflow: {functionName} nested calls more than {InterpreterStacks.CALL_FRAMES} deep");
+            default:
+                return null;
         }
-
-        var table = new Table(script);
-        for (var i = 0; i < args.Count; i++)
-        {
-            table.Set(i + 1, args[i]);
-        }
-
-        table.Set("n", DynValue.NewNumber(args.Count));
-        return DynValue.NewTable(table);
     }
 }
