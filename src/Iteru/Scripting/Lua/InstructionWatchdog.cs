@@ -1,3 +1,4 @@
+using System.Reflection;
 using MoonSharp.Interpreter;
 using MoonSharp.Interpreter.Debugging;
 
@@ -13,10 +14,34 @@ namespace Iteru.Scripting;
 /// </summary>
 internal sealed class InstructionWatchdog : IDebugger
 {
+    private const BindingFlags INTERNAL = BindingFlags.Instance | BindingFlags.NonPublic;
+
     private static readonly DebuggerAction Run = new() { Action = DebuggerAction.ActionType.Run };
+    private static readonly FieldInfo? MainProcessor = typeof(Script).GetField("m_MainProcessor", INTERNAL);
+    private static readonly MethodInfo? AttachToProcessor = MainProcessor?.FieldType.GetMethod("AttachDebugger", INTERNAL, new[] { typeof(IDebugger) });
 
     private long executed;
     private long budget = long.MaxValue;
+
+    /// <summary>
+    /// Watches everything <paramref name="script"/> runs. The interpreter's public way in,
+    /// <see cref="Script.AttachDebugger"/>, also hands a debugger the whole compiled code as text
+    /// after every chunk it compiles, which made loading an event several times slower; the
+    /// watchdog needs none of it, so it goes straight to the interpreter's processor, whose
+    /// coroutines share it. On an interpreter built differently the public way is taken.
+    /// </summary>
+    public void Watch(Script script)
+    {
+        var processor = MainProcessor?.GetValue(script);
+        if (processor != null && AttachToProcessor != null)
+        {
+            AttachToProcessor.Invoke(processor, new object[] { this });
+        }
+        else
+        {
+            script.AttachDebugger(this);
+        }
+    }
 
     /// <summary>Starts counting a new call with <paramref name="instructions"/> to spend.</summary>
     public void Begin(long instructions)

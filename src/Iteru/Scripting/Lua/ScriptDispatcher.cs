@@ -32,7 +32,7 @@ internal sealed class ScriptDispatcher
     {
         this.script = script;
         this.eventId = eventId;
-        script.AttachDebugger(watchdog);
+        watchdog.Watch(script);
     }
 
     /// <summary>
