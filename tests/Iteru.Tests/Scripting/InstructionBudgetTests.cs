@@ -7,32 +7,15 @@ public sealed class InstructionBudgetTests
 {
     private const string Forever = "while true do end";
 
-    [Fact]
-    public void An_endless_update_is_stopped_as_its_error_and_the_next_call_still_works()
-    {
-        using var scripts = EventScripts.With($$"""
-            function Update() {{Forever}} end
-            function Step() stepped = (stepped or 0) + 1 end
-            """);
-        var loaded = scripts.Load();
-
-        var stopped = Assert.Throws<ScriptBudgetExceededException>(loaded.Update);
-        Assert.Equal("Update", stopped.FunctionName);
-        Assert.Contains("Event e: Update ran more than 2000000 instructions and was stopped", scripts.Log.Errors);
-
-        loaded.Step();
-        loaded.Step();
-        Assert.Equal(2, loaded.GetInt("stepped"));
-    }
-
     [Theory]
+    [InlineData(Forever)]
     [InlineData("table.sort({ 3, 1, 2 }, function(a, b) while true do end end)")]
     [InlineData("string.gsub('abc', '%w', function(c) while true do end end)")]
     [InlineData("coroutine.wrap(function() while true do end end)()")]
     [InlineData("while true do pcall(function() while true do end end) end")]
     [InlineData("tostring(setmetatable({}, { __tostring = function() while true do end end }))")]
     [InlineData("EventRef:Get():SafeCall('Spin')")]
-    public void An_endless_loop_in_code_the_script_has_run_for_it_is_stopped_too(string call)
+    public void An_endless_update_is_stopped_as_its_error_wherever_it_loops_and_the_next_call_still_works(string call)
     {
         using var scripts = EventScripts.With($$"""
             function Spin() {{Forever}} end
@@ -46,7 +29,8 @@ public sealed class InstructionBudgetTests
         Assert.Contains("Event e: Update ran more than 2000000 instructions and was stopped", scripts.Log.Errors);
 
         loaded.Step();
-        Assert.Equal(1, loaded.GetInt("stepped"));
+        loaded.Step();
+        Assert.Equal(2, loaded.GetInt("stepped"));
     }
 
     [Theory]
