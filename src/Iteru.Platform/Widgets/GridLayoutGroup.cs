@@ -37,7 +37,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         var (columns, rows) = Shape(items.Count, current);
         var block = BlockSize(columns, rows);
-        return GrowsDown(current) ? new Vector2(current.X, block.Y + Padding.Vertical) : new Vector2(block.X + Padding.Horizontal, current.Y);
+        return GrowsDown() ? new Vector2(current.X, block.Y + Padding.Vertical) : new Vector2(block.X + Padding.Horizontal, current.Y);
     }
 
     protected override void Arrange(IReadOnlyList<RectTransform> items, Vector2 size)
@@ -55,7 +55,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     }
 
     /// <summary>Whether the grid's count of columns is fixed, so it grows downwards with more children.</summary>
-    private bool GrowsDown(Vector2 size) => Constraint switch
+    private bool GrowsDown() => Constraint switch
     {
         GridConstraint.FixedColumnCount => true,
         GridConstraint.FixedRowCount => false,
@@ -70,7 +70,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
 
         var n = count;
-        if (GrowsDown(size))
+        if (GrowsDown())
         {
             var columns = Constraint == GridConstraint.FixedColumnCount
                 ? Math.Max(ConstraintCount, 1)

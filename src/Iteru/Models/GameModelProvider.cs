@@ -9,7 +9,9 @@ public static class GameModelProvider
     private static GameModel? gameModel;
 
     /// <summary>The random source of tribe cults; tests may replace it with a seeded one.</summary>
+#pragma warning disable RS0030 // the one place game code takes the process's random source; everything else draws from here
     internal static Random Random { get; set; } = Random.Shared;
+#pragma warning restore RS0030
 
     /// <summary>The current game, building a new one first if there is none.</summary>
     public static GameModel GetGameModel() => gameModel ?? InstantiateNewGame();

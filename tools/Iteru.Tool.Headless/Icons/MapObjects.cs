@@ -18,7 +18,7 @@ internal static class MapObjects
         }
         else if (Has(key, "reed") || Has(key, "papyrus_reeds"))
         {
-            Reeds(canvas, w, h);
+            Reeds(canvas, h);
         }
         else if (Has(key, "boat"))
         {
@@ -66,7 +66,7 @@ internal static class MapObjects
         }
     }
 
-    private static void Reeds(IconCanvas canvas, float w, float h)
+    private static void Reeds(IconCanvas canvas, float h)
     {
         for (var i = 0; i < 7; i++)
         {

@@ -22,6 +22,21 @@ public sealed class ContextNotificationTests
     }
 
     [Fact]
+    public void A_setter_writes_before_it_notifies_and_notifies_on_every_write_even_an_equal_value()
+    {
+        var context = new JournalContext();
+        var seen = new List<int>();
+        context.OnChanged += () => seen.Add(context.Value);
+
+        context.Value = 3;
+        context.Value = 3;
+        context.Value = 0;
+
+        Assert.Equal(new[] { 3, 3, 0 }, seen);
+        Assert.Equal(3, context.Notifications);
+    }
+
+    [Fact]
     public void A_dependency_added_twice_is_notified_once_and_not_at_all_once_removed()
     {
         var source = new JournalContext("source");
