@@ -91,7 +91,11 @@ internal static class SqliteStoreFile
     /// <summary>Renames the file (and its companions) to "name.corrupt-date-time", numbered when that is taken.</summary>
     private static string MoveAside(string file)
     {
+        // The aside name is read by a person looking into the data folder, so it carries the local
+        // wall-clock time on purpose; nothing in the game depends on it.
+#pragma warning disable RS0030
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var aside = $"{file}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
         {
