@@ -121,8 +121,11 @@ public static class GameModelProvider
         }
     }
 
-    /// <summary>The reset that runs before a new game is built or a save is read.</summary>
-    internal static void ClearGameState() => GameStateReset.Run();
+    /// <summary>
+    /// The reset that runs before a new game is built or a save is read. It clears the layers above
+    /// the model too, so the game's top layer installs the whole reset; alone, the model forgets its records.
+    /// </summary>
+    internal static Action ClearGameState { get; set; } = Model.Flush;
 
     private static string RequireName(string? mapFile, string field) =>
         string.IsNullOrEmpty(mapFile) ? throw new ContentException($"config/global: {field} names no map file") : mapFile;

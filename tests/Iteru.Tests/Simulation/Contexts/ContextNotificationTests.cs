@@ -1,4 +1,5 @@
 using Iteru.Platform;
+using Iteru.Presentation;
 
 namespace Iteru.Tests.Simulation.Contexts;
 
@@ -129,7 +130,7 @@ public sealed class ContextNotificationTests
     }
 
     /// <summary>Unsubscribes from <see cref="LeaveOnRedraw"/> when it redraws.</summary>
-    private sealed class LeavingView : Iteru.Simulation.ContextView
+    private sealed class LeavingView : Iteru.Presentation.ContextView
     {
         public JournalContext? LeaveOnRedraw { get; set; }
 

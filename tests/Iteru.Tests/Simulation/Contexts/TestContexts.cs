@@ -1,3 +1,4 @@
+using Iteru.Presentation;
 using Iteru.Simulation;
 
 namespace Iteru.Tests.Simulation.Contexts;

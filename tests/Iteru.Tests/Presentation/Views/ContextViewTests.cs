@@ -1,6 +1,7 @@
 using Iteru.Platform;
+using Iteru.Tests.Simulation.Contexts;
 
-namespace Iteru.Tests.Simulation.Contexts;
+namespace Iteru.Tests.Presentation.Views;
 
 public sealed class ContextViewTests
 {

@@ -1,6 +1,7 @@
 using Iteru.Platform;
+using Iteru.Simulation;
 
-namespace Iteru.Simulation;
+namespace Iteru.Presentation;
 
 /// <summary>
 /// The redraw rule shared by both view bases: any number of changes in a frame cause one redraw

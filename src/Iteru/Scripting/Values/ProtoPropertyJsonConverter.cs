@@ -1,8 +1,9 @@
 using System.Globalization;
+using Iteru.Simulation;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Iteru.Simulation;
+namespace Iteru.Scripting;
 
 /// <summary>
 /// Saved form of a <see cref="ProtoProperty"/>: {"value": payload, "type": code}. The payload is

@@ -1,4 +1,6 @@
-namespace Iteru.Simulation;
+using Iteru.Simulation;
+
+namespace Iteru.Presentation;
 
 /// <summary>
 /// A view that follows any number of contexts without knowing their type: binding only

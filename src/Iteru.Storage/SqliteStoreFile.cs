@@ -2,7 +2,7 @@ using System.Globalization;
 using Iteru.Platform;
 using Microsoft.Data.Sqlite;
 
-namespace Iteru.Desktop.Storage;
+namespace Iteru.Storage;
 
 /// <summary>
 /// Opens the database file of a store and makes sure it can be used: a file that is damaged or is

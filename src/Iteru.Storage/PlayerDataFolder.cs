@@ -1,4 +1,4 @@
-namespace Iteru.Desktop;
+namespace Iteru.Storage;
 
 /// <summary>
 /// Where the game keeps the player's files (log, preferences, saved games): "Iteru" under

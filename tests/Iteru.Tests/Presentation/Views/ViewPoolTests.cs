@@ -1,7 +1,9 @@
 using Iteru.Platform;
+using Iteru.Presentation;
 using Iteru.Simulation;
+using Iteru.Tests.Simulation.Contexts;
 
-namespace Iteru.Tests.Simulation.Contexts;
+namespace Iteru.Tests.Presentation.Views;
 
 public sealed class ViewPoolTests
 {

@@ -1,6 +1,7 @@
 using Iteru.Platform;
+using Iteru.Simulation;
 
-namespace Iteru.Simulation;
+namespace Iteru.Presentation;
 
 /// <summary>
 /// Reusable view objects, one pool per view type. A template is the builder that makes a new

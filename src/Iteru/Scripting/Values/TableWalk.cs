@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using MoonSharp.Interpreter;
 
-namespace Iteru.Simulation;
+namespace Iteru.Scripting;
 
 /// <summary>
 /// Where a recursive walk over script tables is: the tables entered so far (to spot a table that

@@ -1,7 +1,7 @@
 using Iteru.Platform;
 using Microsoft.Data.Sqlite;
 
-namespace Iteru.Desktop.Storage;
+namespace Iteru.Storage;
 
 /// <summary>The store of the player's preferences and saved games: "iteru.db" in the player's data folder.</summary>
 public static class PlayerStore

@@ -1,4 +1,6 @@
-namespace Iteru.Simulation;
+using Iteru.Simulation;
+
+namespace Iteru.Presentation;
 
 /// <summary>A view bound to one context of type <typeparamref name="T"/>; it draws nothing while unbound.</summary>
 public abstract class ContextView<T> : ContextViewBase

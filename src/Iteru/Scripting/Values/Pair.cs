@@ -1,4 +1,4 @@
-namespace Iteru.Simulation;
+namespace Iteru.Scripting;
 
 /// <summary>
 /// A plain pair of two values with public fields, so that JSON and scripts see the members

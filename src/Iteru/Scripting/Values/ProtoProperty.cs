@@ -1,8 +1,9 @@
 using Iteru.Platform;
+using Iteru.Simulation;
 using MoonSharp.Interpreter;
 using Newtonsoft.Json;
 
-namespace Iteru.Simulation;
+namespace Iteru.Scripting;
 
 /// <summary>
 /// The storable snapshot of one script value: nil, a boolean, a number, a text, a table (as a

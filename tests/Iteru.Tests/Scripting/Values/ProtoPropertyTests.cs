@@ -1,10 +1,12 @@
 using Iteru.Models;
+using Iteru.Scripting;
 using Iteru.Simulation;
+using Iteru.Tests.Simulation.Contexts;
 using Iteru.Tests.Support;
 using MoonSharp.Interpreter;
 using Newtonsoft.Json;
 
-namespace Iteru.Tests.Simulation.Contexts;
+namespace Iteru.Tests.Scripting.Values;
 
 public sealed class ProtoPropertyTests : IDisposable
 {

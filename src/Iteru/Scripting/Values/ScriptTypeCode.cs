@@ -1,6 +1,6 @@
 using MoonSharp.Interpreter;
 
-namespace Iteru.Simulation;
+namespace Iteru.Scripting;
 
 /// <summary>
 /// The numbers by which saved games name the type of a script value. They are part of the

@@ -1,7 +1,7 @@
 using Iteru.Platform;
 using Microsoft.Data.Sqlite;
 
-namespace Iteru.Desktop.Storage;
+namespace Iteru.Storage;
 
 /// <summary>
 /// The player's store as one SQLite database file with one table of entries. Every flush is one
