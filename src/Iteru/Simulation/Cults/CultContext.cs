@@ -68,7 +68,8 @@ public class CultContext : Context, IComparable<CultContext>
 
     /// <summary>
     /// Queues the blessing, if the cult is available and affordable; a blessing that runs is ended
-    /// first (without its successors), so it starts again. Nothing is paid here.
+    /// first (without its successors), so it starts again. Nothing is paid here. A failing script
+    /// is logged and leaves the stocks as they were.
     /// </summary>
     public void Honor()
     {
@@ -78,12 +79,15 @@ public class CultContext : Context, IComparable<CultContext>
             return;
         }
 
-        if (IsBlessingActive)
+        CurrentGame.Context.PlayerAction($"Honouring the cult {ID}", () =>
         {
-            controller.EndEvent(_cult.EventId!);
-        }
+            if (IsBlessingActive)
+            {
+                controller.EndEvent(_cult.EventId!);
+            }
 
-        controller.AddEventToQueue(_cult.EventId!);
+            controller.AddEventToQueue(_cult.EventId!);
+        });
     }
 
     public int CompareTo(CultContext? other) => other == null ? 1 : Position.CompareTo(other.Position);
