@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using Iteru.Models;
 using Iteru.Presentation;
 using Iteru.Scripting;
@@ -14,15 +12,6 @@ namespace Iteru.App;
 /// </summary>
 internal static class GameStateReset
 {
-    /// <summary>
-    /// Hands the reset to the model's game provider, which runs it before every new or loaded game
-    /// but cannot name the layers above it. Installed when the assembly loads, so every host (the
-    /// window, the tool, the tests, the benchmarks) gets the same reset without remembering to.
-    /// </summary>
-    [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "The game's own assembly wires its top layer into its bottom one; no outside code runs first.")]
-    internal static void Install() => GameModelProvider.ClearGameState = Run;
-
     public static void Run()
     {
         // Events: the running game's controller empties its event map and waiting list, and

@@ -1,6 +1,5 @@
 using Iteru.Models;
 using Iteru.Platform;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
@@ -84,7 +83,7 @@ public partial class ResourceContext : Context
             resource.Count = Math.Max(0f, value);
             if (value < 0f && !string.IsNullOrEmpty(resource.ZeroLevelEventId))
             {
-                GameEventController.Instance?.AddEventToQueue(resource.ZeroLevelEventId);
+                GameContext.Current?.EventStarter?.Start(resource.ZeroLevelEventId);
             }
 
             NotifySubscribers();
