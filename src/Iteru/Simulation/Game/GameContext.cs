@@ -75,6 +75,10 @@ public partial class GameContext : Context
     /// </summary>
     public static GameContext? Current { get; internal set; }
 
+    /// <summary>The running game's context, for what exists only within one (buildings, technologies, cults).</summary>
+    internal static GameContext Running =>
+        Current ?? throw new InvalidOperationException("No game is running: buildings, technologies and cults need the game context.");
+
     /// <summary>This game's event controller, once the game screen has made it; nothing is started before.</summary>
     internal IEventStarter? EventStarter { get; set; }
 

@@ -155,7 +155,7 @@ public class TechContext : Context, IComparable<TechContext>
             return;
         }
 
-        var game = CurrentGame.Context;
+        var game = GameContext.Running;
         var techEvent = game.Events[eventId];
         if (techEvent == null)
         {
