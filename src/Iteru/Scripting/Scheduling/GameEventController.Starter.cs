@@ -13,6 +13,8 @@ public sealed partial class GameEventController
 
     void IEventStarter.StartOnce(string id) => AddEventToQueueSingle(id);
 
+    bool IEventStarter.Has(string id) => GetEvent(id) != null;
+
     bool IEventStarter.IsActive(string id) => IsEventActive(id);
 
     void IEventStarter.End(string id) => EndEvent(id);

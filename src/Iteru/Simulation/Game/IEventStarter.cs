@@ -16,6 +16,9 @@ public interface IEventStarter
     /// <summary>Queues the event only if it was never queued since it was loaded.</summary>
     void StartOnce(string id);
 
+    /// <summary>True when the game has the event (it is loaded now if it was not).</summary>
+    bool Has(string id);
+
     /// <summary>True while the event runs or waits.</summary>
     bool IsActive(string id);
 

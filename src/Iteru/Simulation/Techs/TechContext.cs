@@ -156,8 +156,12 @@ public class TechContext : Context, IComparable<TechContext>
         }
 
         var game = GameContext.Running;
-        var techEvent = game.Events[eventId];
-        if (techEvent == null)
+        if (game.EventStarter is not { } events)
+        {
+            return;
+        }
+
+        if (!events.Has(eventId))
         {
             Log.Error($"{FILE}: technology {ID} names the event \"{eventId}\", which the game does not have");
             return;
@@ -165,7 +169,7 @@ public class TechContext : Context, IComparable<TechContext>
 
         foreach (var (key, value) in _tech.InitializationMap)
         {
-            techEvent.Set(key, ScriptValues.FromRecord(value));
+            events.SetValue(eventId, key, ScriptValues.FromRecord(value));
         }
 
         game.RunEvent(eventId);
