@@ -20,7 +20,7 @@ internal static class LayerWiring
     internal static void Install()
     {
         // The model's game provider resets everything before a new or loaded game.
-        GameModelProvider.ClearGameState = GameStateReset.Run;
+        GameModelProvider.ClearGameState = ProgramState.ResetGame;
 
         // The string table starts in the language the player chose.
         LocalizationManager.ChosenLanguage = () => GlobalState.Instance.SelectedLanguageCode;

@@ -121,6 +121,9 @@ public static class GameModelProvider
         }
     }
 
+    /// <summary>Forgets the current game without building another (part of the whole program's reset).</summary>
+    internal static void Forget() => gameModel = null;
+
     /// <summary>
     /// The reset that runs before a new game is built or a save is read. It clears the layers above
     /// the model too, so the game's top layer installs the whole reset; alone, the model forgets its records.

@@ -1,4 +1,5 @@
 using Iteru.Models;
+using Iteru.Tests.Support;
 
 namespace Iteru.Tests.Architecture;
 
@@ -7,6 +8,7 @@ namespace Iteru.Tests.Architecture;
 /// is a project of its own, so the compiler keeps that one. Within the game's assembly this test
 /// keeps the order by reading which types every type uses, method bodies included.
 /// </summary>
+[Collection(ParallelCollections.Architecture)]
 public class LayerOrderTests
 {
     /// <summary>Lowest first; sub-namespaces belong to their layer. The root namespace holds shared types every layer may use.</summary>
