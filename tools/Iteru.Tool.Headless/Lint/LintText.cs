@@ -7,7 +7,7 @@ namespace Iteru.Tool.Lint;
 /// <see cref="VALUE_LENGTH"/> characters shows its start and "…", and so does a whole message
 /// longer than <see cref="MESSAGE_LENGTH"/> (a reader's message quoting a long text).
 /// </summary>
-internal static partial class LintText
+public static partial class LintText
 {
     public const int VALUE_LENGTH = 60;
 
