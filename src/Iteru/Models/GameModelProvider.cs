@@ -56,10 +56,13 @@ public static class GameModelProvider
         model.Bonuses = bonuses;
         model.IsTutorialOn = tutorial;
 
-        model.populationConsumption = new Source(model.ModelID, "workers") { Consumption = model.Population };
+        model.populationConsumption = new Source(model.ModelID, GameSourceTypes.WORKERS) { Consumption = model.Population };
 
-        model.City = Config.LoadMap(RequireName(config.CityMap, "CityMap"));
-        model.Egypt = Config.LoadMap(RequireName(config.EgyptMap, "EgyptMap"));
+        var cityMap = RequireName(config.CityMap, "CityMap");
+        var egyptMap = RequireName(config.EgyptMap, "EgyptMap");
+        model.City = Config.LoadMap(cityMap);
+        model.Egypt = Config.LoadMap(egyptMap);
+        NewGameContent.Check(model, cityMap, egyptMap);
 
         GenerateResources(model.City.Cells);
         GenerateResources(model.Egypt.Cells);
