@@ -4,7 +4,7 @@ namespace Iteru.Models;
 public class BuildingLevel
 {
     public string? ID;
-    public List<string> BuildedCells = new();
+    public List<string> BuildedCells = new(); // spelled so on purpose: content, saved games and scripts use this name
     public List<string> Cells = new();
     public List<string> RequiredBuildings = new();
     public List<string> RequiredTechs = new();
@@ -15,6 +15,6 @@ public class BuildingLevel
     public float Price;
     public int Complexity;
     public string? BonusDescription;
-    public bool Builded;
+    public bool Builded; // spelled so on purpose: content, saved games and scripts use this name
     public string? EventId;
 }

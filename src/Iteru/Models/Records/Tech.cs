@@ -12,7 +12,7 @@ public class Tech : Model
     public bool Explored;
     public string? EventId;
     public string? Name;
-    public string? ShortDesciption;
+    public string? ShortDesciption; // spelled so on purpose: content and saved games use this name
     public string? LongDescription;
     public Dictionary<string, object?> InitializationMap = new();
 }

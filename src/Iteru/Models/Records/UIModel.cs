@@ -7,7 +7,7 @@ public class UIModel
     public bool TurnButtonLocked;
     public bool CityButtonLocked;
     public bool EgyptButtonLocked;
-    public bool CultsButtonLoked;
+    public bool CultsButtonLoked; // spelled so on purpose: saved games use this name
     public bool TechsButtonLocked;
     public bool BuildingsButtonLocked;
     public bool MenuButtonLocked;

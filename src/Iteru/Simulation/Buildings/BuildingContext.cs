@@ -133,6 +133,7 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
         set => Set(ref Current.BonusDescription, value);
     }
 
+    // Spelled so on purpose: scripts use this name.
     public bool Builded
     {
         get => Current.Builded;
@@ -145,6 +146,7 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
 
     public List<string> Cells => Current.Cells;
 
+    // Spelled so on purpose: scripts use this name.
     public List<string> BuildedCells => Current.BuildedCells;
 
     public List<string> RequiredBuildings => Current.RequiredBuildings;

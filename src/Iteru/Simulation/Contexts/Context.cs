@@ -60,6 +60,7 @@ public abstract class Context : IContext
     public void UnsubscribeAll() => _subscribers.Clear();
 
     /// <summary>Makes <paramref name="other"/> depend on this context: it is notified after each change here.</summary>
+    // Spelled so on purpose: scripts call it by this name.
     public void AddDependecy(IContext other)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -72,6 +73,7 @@ public abstract class Context : IContext
         OnChanged += other.OnDependencyChanded;
     }
 
+    // Spelled so on purpose: scripts call it by this name.
     public void RemoveDependecy(IContext other)
     {
         if (_dependers.Remove(other))

@@ -11,5 +11,6 @@ public interface IContext
     void NotifySubscribers();
 
     /// <summary>Called when a context this one depends on has changed.</summary>
+    // Spelled so on purpose: scripts see it, and every context overrides it, by this name.
     void OnDependencyChanded();
 }

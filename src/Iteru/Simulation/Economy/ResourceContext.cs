@@ -47,6 +47,7 @@ public partial class ResourceContext : Context
         {
             if (sources.ContainsKey(stored.SourceID))
             {
+                // The wording, misspelling included, is this log line's established text.
                 Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Source dublication in {0}, SourceId - {1}", id, stored.SourceID));
 
                 // The record must agree with the context: a duplicate left in the list would be the

@@ -43,6 +43,7 @@ public sealed class UIContext : Context
         set => Set(ref ui.EgyptButtonLocked, value);
     }
 
+    // Spelled so on purpose, as the saved record field it reads.
     public bool CultsButtonLoked
     {
         get => ui.CultsButtonLoked;

@@ -50,6 +50,7 @@ public class MapContext : Context
         {
             if (mapObject.ID == null || MapObjects.ContainsKey(mapObject.ID))
             {
+                // The wording, misspelling included, is this log line's established text.
                 Log.Error("Item alredy exists: " + mapObject.ID);
                 continue;
             }
@@ -61,6 +62,7 @@ public class MapContext : Context
         {
             if (effect.ID == null || !MapEffects.TryAdd(effect.ID, effect))
             {
+                // The wording, misspelling included, is this log line's established text.
                 Log.Error("Effect alredy exists: " + effect.ID);
             }
         }
