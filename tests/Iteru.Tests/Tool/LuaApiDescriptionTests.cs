@@ -7,7 +7,7 @@ using MoonSharp.Interpreter;
 
 namespace Iteru.Tests.Tool;
 
-/// <summary>Where the reference takes each member's description from, and which members it leaves out.</summary>
+/// <summary>Where the reference takes each member's description from (attribute, summary, inheritdoc, overridden member), and which members it leaves out.</summary>
 public sealed class LuaApiDescriptionTests
 {
     private static readonly Lazy<string> Section = new(() =>
@@ -28,6 +28,7 @@ public sealed class LuaApiDescriptionTests
     [InlineData("| `Sample:Ping()` |  | number | The contract's summary, taken by the implementation. |")]
     [InlineData("| `Sample.Count` | property | number | read only | How much has been added. |")]
     [InlineData("| `Sample:get_Count()` |  | number | How much has been added. |")]
+    [InlineData("| `Sample.Total` | property | number | read only | How much has been added. |")]
     [InlineData("| `Sample:Undocumented()` |  | nil |")]
     public void A_member_is_described_by_its_attribute_its_summary_or_the_member_it_overrides(string line)
     {
@@ -73,6 +74,9 @@ public sealed class DescribedSample : DescribedBase, IDescribedContract
 {
     /// <summary>How much has been added.</summary>
     public int Count { get; private set; }
+
+    /// <inheritdoc cref="Count"/>
+    public int Total => Count;
 
     /// <summary>Adds <paramref name="amount"/> to <see cref="Count"/>, never below <see langword="null"/>.</summary>
     public void Add(int amount) => Count += amount;

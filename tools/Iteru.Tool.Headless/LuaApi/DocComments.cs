@@ -7,8 +7,9 @@ namespace Iteru.Tool.LuaApi;
 /// <summary>
 /// The description of a type or member for the reference: its <see cref="DescriptionAttribute"/>
 /// when it has one, else the summary in its assembly's documentation file (the build writes one
-/// beside every assembly). A member without a summary of its own takes that of the member it
-/// overrides or implements; a property's or event's accessor takes the property's or event's.
+/// beside every assembly). A member without a summary of its own takes that of the member its
+/// &lt;inheritdoc cref="…"/&gt; names, else of the member it overrides or implements; a
+/// property's or event's accessor takes the property's or event's.
 /// </summary>
 public static class DocComments
 {
@@ -36,13 +37,27 @@ public static class DocComments
     private static string? Summary(MemberInfo member)
     {
         var assembly = member is Type type ? type.Assembly : member.Module.Assembly;
-        if (!FileOf(assembly).TryGetValue(DocIds.Of(member), out var entry) || entry.Element("summary") is not { } summary)
+        return FileOf(assembly).TryGetValue(DocIds.Of(member), out var entry) ? Summary(assembly, entry, 0) : null;
+    }
+
+    /// <summary>
+    /// The summary of a documentation entry; an entry that says &lt;inheritdoc cref="…"/&gt; (a context
+    /// property that reads its record's field, say) has the summary of the member it names.
+    /// </summary>
+    private static string? Summary(Assembly assembly, XElement entry, int depth)
+    {
+        if (entry.Element("summary") is { } summary)
         {
-            return null;
+            var text = DocText.Markdown(summary);
+            return text.Length == 0 ? null : text;
         }
 
-        var text = DocText.Markdown(summary);
-        return text.Length == 0 ? null : text;
+        if (depth < 8 && (string?)entry.Element("inheritdoc")?.Attribute("cref") is { } cref && FileOf(assembly).TryGetValue(cref, out var named))
+        {
+            return Summary(assembly, named, depth + 1);
+        }
+
+        return null;
     }
 
     /// <summary>Where a member without a summary looks next: the accessor's property or event, the overridden or implemented member.</summary>

@@ -68,10 +68,13 @@ public class MapContext : Context
         }
     }
 
+    /// <summary>Identity of the map record.</summary>
     public override Guid ModelID => map.ModelID;
 
+    /// <summary>The map record's bounds (used by the map view).</summary>
     public float BoundsX => map.BoundsX;
 
+    /// <inheritdoc cref="Map.BoundsY"/>
     public float BoundsY => map.BoundsY;
 
     /// <summary>The cells with workers, in map order (the same list every call, refilled).</summary>
