@@ -74,6 +74,7 @@ public static class GameModelProvider
     }
 
     /// <summary>Resets the game state, then reads <paramref name="json_data"/> as the current game.</summary>
+    // Spelled so on purpose: the established name that loading a saved game goes through.
     public static GameModel IstantiateWith(string json_data)
     {
         ClearGameState();

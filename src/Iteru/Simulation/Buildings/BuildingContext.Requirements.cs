@@ -11,6 +11,7 @@ public partial class BuildingContext
     /// cells free of tribes, no event holds it back, and it is not under way. The tests run in
     /// this order and stop at the first that fails, so only the tests reached write their lines.
     /// </summary>
+    // Spelled so on purpose: scripts use this name.
     public bool CanBeBuilded =>
         GameContext.Running.CurrentBuilding == null
         && !AllLevelsBuilded
@@ -22,6 +23,7 @@ public partial class BuildingContext
         && !IsOnProgress;
 
     /// <summary>The current level is the last one and it is built.</summary>
+    // Spelled so on purpose: scripts use this name.
     public bool AllLevelsBuilded => LevelsCount == CurrentLevel + 1 && Builded;
 
     /// <summary>Every cell of the level is on a map and explored.</summary>
@@ -51,6 +53,7 @@ public partial class BuildingContext
     }
 
     /// <summary>Every level the level needs is built; a level id that names no level (logged by the lookup) blocks.</summary>
+    // Spelled so on purpose: scripts use this name.
     public bool AllBuildingsBuilded => RequiredBuildings.TrueForAll(id => GetLevel(id) is { Builded: true });
 
     /// <summary>Every cell of the level is on a map and no tribe lives on it.</summary>

@@ -16,20 +16,26 @@ public class CultContext : Context, IComparable<CultContext>
         _cult = cult ?? throw new ArgumentNullException(nameof(cult));
     }
 
+    /// <summary>Identity of the cult record.</summary>
     public override Guid ModelID => _cult.ModelID;
 
+    /// <inheritdoc cref="Cult.ID"/>
     public string? ID => _cult.ID;
 
+    /// <inheritdoc cref="Cult.Name"/>
     public string? Name => _cult.Name;
 
+    /// <inheritdoc cref="Cult.ImageId"/>
     public string? ImageId => _cult.ImageId;
 
+    /// <inheritdoc cref="Cult.ShortDescription"/>
     public string? ShortDescription
     {
         get => _cult.ShortDescription;
         set => Set(ref _cult.ShortDescription, value);
     }
 
+    /// <inheritdoc cref="Cult.Requirement"/>
     public string? Requirement
     {
         get => _cult.Requirement;
@@ -85,5 +91,6 @@ public class CultContext : Context, IComparable<CultContext>
         events.Start(_cult.EventId!);
     }
 
+    /// <summary><c>Position</c> compared with <c>other.Position</c>.</summary>
     public int CompareTo(CultContext? other) => other == null ? 1 : Position.CompareTo(other.Position);
 }

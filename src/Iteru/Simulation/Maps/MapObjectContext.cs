@@ -50,8 +50,10 @@ public class MapObjectContext : Context
     /// <summary>Hide without a fade; the argument tells whether even the queued step is skipped.</summary>
     public event Action<bool>? OnHideIm;
 
+    /// <summary>Identity of the map-object record.</summary>
     public override Guid ModelID => mapObject.ModelID;
 
+    /// <summary>The record's <c>ID</c>.</summary>
     public string? ID => mapObject.ID;
 
     /// <summary>The picture's name in the content.</summary>
@@ -59,8 +61,10 @@ public class MapObjectContext : Context
 
     public Vector3 Position => m_position;
 
+    /// <summary>Drawing order within the layer.</summary>
     public int Order => mapObject.Order;
 
+    /// <summary>Drawing layer.</summary>
     public string? LayerName => mapObject.LayerName;
 
     /// <summary>Writing shows or hides the object at once on screen (no fade), even when the value does not change.</summary>
