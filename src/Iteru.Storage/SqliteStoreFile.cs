@@ -91,9 +91,7 @@ internal static class SqliteStoreFile
     /// <summary>Renames the file (and its companions) to "name.corrupt-date-time", numbered when that is taken.</summary>
     private static string MoveAside(string file)
     {
-        // The aside name is read by a person looking into the data folder, so it carries the local
-        // wall-clock time on purpose; nothing in the game depends on it.
-#pragma warning disable RS0030
+#pragma warning disable RS0030 // the set-aside file is named for the player, in the player's local time
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 #pragma warning restore RS0030
         var aside = $"{file}.corrupt-{stamp}";
