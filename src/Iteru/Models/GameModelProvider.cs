@@ -74,6 +74,7 @@ public static class GameModelProvider
     }
 
     /// <summary>Resets the game state, then reads <paramref name="json_data"/> as the current game.</summary>
+    // Spelled so on purpose: the established name that loading a saved game goes through.
     public static GameModel IstantiateWith(string json_data)
     {
         ClearGameState();
@@ -123,6 +124,9 @@ public static class GameModelProvider
             cell.CultRelationship = (RelationshipType)Random.Next(3);
         }
     }
+
+    /// <summary>Forgets the current game without building another (part of the whole program's reset).</summary>
+    internal static void Forget() => gameModel = null;
 
     /// <summary>
     /// The reset that runs before a new game is built or a save is read. It clears the layers above

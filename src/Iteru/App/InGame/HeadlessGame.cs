@@ -49,7 +49,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
 
     /// <summary>The running game's context.</summary>
     public static GameContext Context =>
-        GameController.CurrentGameContext() ?? throw new InvalidOperationException("No game screen has been opened.");
+        GameContext.Current ?? throw new InvalidOperationException("No game screen has been opened.");
 
     /// <summary>
     /// Builds a new game, lets <paramref name="setUp"/> make the new-game screen's choices on it, and

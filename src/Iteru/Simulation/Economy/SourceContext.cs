@@ -31,6 +31,7 @@ public class SourceContext : Context
     /// <summary>The registered type named by the record; an unregistered id is an error.</summary>
     public SourceType SourceType => SourceType.GetByID(source.SourceTypeId ?? string.Empty);
 
+    /// <summary>The lock flag; setting it notifies.</summary>
     public bool Locked
     {
         get => _locked;
