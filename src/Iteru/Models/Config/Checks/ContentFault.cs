@@ -7,5 +7,6 @@ namespace Iteru.Models;
 /// </summary>
 public sealed record ContentFault(string Asset, string Message, bool StopsNewGame)
 {
+    /// <summary>"asset: message", as the game reports it.</summary>
     public override string ToString() => $"{Asset}: {Message}";
 }
