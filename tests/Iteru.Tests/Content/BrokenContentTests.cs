@@ -156,6 +156,10 @@ public class BrokenContentTests
             () => WithEffects("function Begin() effects.income(\"food\", 1, \"army\") end\n"),
             "events/tech_hoe.lua", "effects.income names the unknown source type 'army'",
             Outcome.Runs),
+        ["a library call over lines, with commas and brackets in its strings and comments"] = (
+            () => WithEffects("function Begin()\n  effects.income(\n    (\"food\"), -- \"gems\", (\n    tostring(\",)\"), \"army\")\nend\n"),
+            "events/tech_hoe.lua", "effects.income names the unknown source type 'army'",
+            Outcome.Runs),
         ["a 10 KB literal naming no event"] = (
             () => With("events/tech_hoe.lua", $"function Begin() GC:RunEvent(\"{new string('x', 10_000)}\") end\n"),
             "events/tech_hoe.lua", $"the event '{new string('x', LintText.VALUE_LENGTH)}…' has no script",
