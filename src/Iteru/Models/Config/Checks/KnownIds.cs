@@ -3,31 +3,31 @@ namespace Iteru.Models;
 /// <summary>The ids of each kind of record; null for a kind whose file did not read.</summary>
 public sealed class KnownIds
 {
-    /// <summary>The ids of the resources.</summary>
+    /// <summary>The resource ids.</summary>
     public IReadOnlySet<string>? Resources { get; init; }
 
-    /// <summary>The ids of the tribes' cults.</summary>
+    /// <summary>The tribe cult ids.</summary>
     public IReadOnlySet<string>? TribeCults { get; init; }
 
-    /// <summary>The ids of the trade goods.</summary>
+    /// <summary>The cult resource ids.</summary>
     public IReadOnlySet<string>? CultResources { get; init; }
 
-    /// <summary>The ids of the cell types.</summary>
+    /// <summary>The cell type ids.</summary>
     public IReadOnlySet<string>? CellTypes { get; init; }
 
-    /// <summary>The ids of the cults.</summary>
+    /// <summary>The cult ids.</summary>
     public IReadOnlySet<string>? Cults { get; init; }
 
-    /// <summary>The ids of the buildings.</summary>
+    /// <summary>The building ids.</summary>
     public IReadOnlySet<string>? Buildings { get; init; }
 
-    /// <summary>The ids of the building levels.</summary>
+    /// <summary>The building level ids.</summary>
     public IReadOnlySet<string>? Levels { get; init; }
 
-    /// <summary>The ids of the technologies.</summary>
+    /// <summary>The technology ids.</summary>
     public IReadOnlySet<string>? Techs { get; init; }
 
-    /// <summary>The ids of the directions.</summary>
+    /// <summary>The direction ids.</summary>
     public IReadOnlySet<string>? Directions { get; init; }
 
     /// <summary>The ids of the cells of the city map, on which buildings stand.</summary>
