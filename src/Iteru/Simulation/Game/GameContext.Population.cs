@@ -74,6 +74,7 @@ public partial class GameContext
         NotifySubscribers();
     }
 
+    /// <summary>Dismisses a worker through the "functions" script's "KillWorker"; notifies.</summary>
     public void KillWorker()
     {
         FunctionsEvent?.SafeCall("KillWorker");
