@@ -4,7 +4,7 @@ namespace Iteru.Models;
 public class BuildingTask : Model
 {
     /// <summary>Source type under which the construction consumes production.</summary>
-    public const string BUILDS_SOURCE_TYPE = "builds";
+    public const string BUILDS_SOURCE_TYPE = GameSourceTypes.BUILDS;
 
     /// <summary>Builders assigned.</summary>
     public int WorkersCount;

@@ -9,7 +9,7 @@ namespace Iteru.Simulation;
 public class CellResourceContext : Context
 {
     /// <summary>The source type under which a cell's yield is booked.</summary>
-    public const string CELLS_SOURCE_TYPE = "cells";
+    public const string CELLS_SOURCE_TYPE = GameSourceTypes.CELLS;
 
     private readonly CellResource cellResource;
     private readonly CellContext cell;

@@ -1,6 +1,5 @@
 using Iteru.Models;
 using Iteru.Platform;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
@@ -91,7 +90,7 @@ public partial class ResourceContext : Context
             resource.Count = Math.Max(0f, value);
             if (value < 0f && !string.IsNullOrEmpty(resource.ZeroLevelEventId))
             {
-                GameEventController.Instance?.AddEventToQueue(resource.ZeroLevelEventId);
+                GameContext.Current?.EventStarter?.Start(resource.ZeroLevelEventId);
             }
 
             NotifySubscribers();

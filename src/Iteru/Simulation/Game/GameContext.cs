@@ -79,8 +79,18 @@ public partial class GameContext : Context
         }
     }
 
-    /// <summary>The game context of the running game; the game screen sets it when it opens.</summary>
+    /// <summary>
+    /// The game context of the running game; the game screen sets it when it opens. This is the one
+    /// way to the running game: its event controller and everything else hang off it.
+    /// </summary>
     public static GameContext? Current { get; internal set; }
+
+    /// <summary>The running game's context, for what exists only within one (buildings, technologies, cults).</summary>
+    internal static GameContext Running =>
+        Current ?? throw new InvalidOperationException("No game is running: buildings, technologies and cults need the game context.");
+
+    /// <summary>This game's event controller, once the game screen has made it; nothing is started before.</summary>
+    internal IEventStarter? EventStarter { get; set; }
 
     /// <inheritdoc/>
     public override Guid ModelID => gameModel.ModelID;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Iteru.Models;
 using Iteru.Platform;
 using Iteru.Platform.Assets;
-using Iteru.Presentation;
 
 namespace Iteru.Simulation;
 
@@ -24,13 +23,7 @@ public class MapObjectContext : Context
     {
         this.mapObject = mapObject ?? throw new ArgumentNullException(nameof(mapObject));
         var name = mapObject.Sprite ?? string.Empty;
-        sprite = mapName switch
-        {
-            "nekhen" => NekhenMapObjectProvider.Get(name),
-            "egypt" => EgyptMapObjectProvider.Get(name),
-            _ => null,
-        };
-        sprite ??= ContentTree.Current.LoadSprite($"maps/{mapName}/{name}");
+        sprite = Pictures(mapName, name);
         if (sprite == null)
         {
             Log.Warning($"Map object {mapObject.ID} has no picture: {name} (maps/{mapName}/{name})");
@@ -38,6 +31,13 @@ public class MapObjectContext : Context
 
         m_position = new Vector3(mapObject.X, mapObject.Y, 0f);
     }
+
+    /// <summary>
+    /// Finds a map object's picture by map name and picture name. The picture sets belong to the
+    /// presentation, which installs its lookup; alone, a map's pictures are read from its folder.
+    /// </summary>
+    internal static Func<string?, string, Sprite?> Pictures { get; set; } =
+        (mapName, name) => ContentTree.Current.LoadSprite($"maps/{mapName}/{name}");
 
     /// <summary>Fade in.</summary>
     public event Action? OnShow;

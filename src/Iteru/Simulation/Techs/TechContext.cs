@@ -164,9 +164,13 @@ public class TechContext : Context, IComparable<TechContext>
             return;
         }
 
-        var game = CurrentGame.Context;
-        var techEvent = game.Events[eventId];
-        if (techEvent == null)
+        var game = GameContext.Running;
+        if (game.EventStarter is not { } events)
+        {
+            return;
+        }
+
+        if (!events.Has(eventId))
         {
             Log.Error($"{FILE}: technology {ID} names the event \"{eventId}\", which the game does not have");
             return;
@@ -174,7 +178,7 @@ public class TechContext : Context, IComparable<TechContext>
 
         foreach (var (key, value) in _tech.InitializationMap)
         {
-            techEvent.Set(key, ScriptValues.FromRecord(value));
+            events.SetValue(eventId, key, ScriptValues.FromRecord(value));
         }
 
         game.RunEvent(eventId);
