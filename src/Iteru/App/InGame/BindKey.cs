@@ -38,6 +38,7 @@ public sealed class BindKey : Component
     /// <summary>Objects that switch the binding off while any of them is shown; none by default.</summary>
     public List<SceneObject>? lockers { get; set; }
 
+    /// <inheritdoc/>
     public override void Start()
     {
         button = Owner?.GetComponent<Button>();
@@ -55,6 +56,7 @@ public sealed class BindKey : Component
         };
     }
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         if (button is not { Usable: true } || selectedAction == null || buttonProcessed

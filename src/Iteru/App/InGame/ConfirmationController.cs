@@ -35,6 +35,7 @@ public sealed class ConfirmationController : Component, IDialog
 
     public bool IsActive() => Layer is { ActiveInHierarchy: true };
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue)

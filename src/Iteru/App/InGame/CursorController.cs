@@ -28,8 +28,10 @@ public sealed class CursorController : Component
     /// <summary>The cursor to show now; the window puts it on the screen.</summary>
     public CursorImage Cursor { get; private set; }
 
+    /// <inheritdoc/>
     public override void Start() => Cursor = Arrow;
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         var busy = EffectQueue.IsRunning && !UnlockingObjects.Exists(o => o.ActiveInHierarchy);

@@ -42,8 +42,10 @@ public sealed class GameMenuController : Component, IDialog, IGameScreens
         }
     }
 
+    /// <inheritdoc/>
     public override void OnAttached() => ScriptHostServices.Screens = this;
 
+    /// <inheritdoc/>
     public override void OnDestroyed()
     {
         if (ReferenceEquals(ScriptHostServices.Screens, this))

@@ -31,12 +31,14 @@ public sealed class CenterAlignGroup : LayoutGroup
     /// <summary>The height the rows need; never below one element's height.</summary>
     public float PreferredHeight => Math.Max(ElementHeight, ((ElementHeight + VerticalSpacing) * rows) - VerticalSpacing);
 
+    /// <inheritdoc/>
     protected override Vector2 FittedSize(IReadOnlyList<RectTransform> items, Vector2 current)
     {
         Count(items.Count, current.X - Padding.Horizontal);
         return new Vector2(current.X, PreferredHeight + Padding.Vertical);
     }
 
+    /// <inheritdoc/>
     protected override void Arrange(IReadOnlyList<RectTransform> items, Vector2 size)
     {
         var width = size.X - Padding.Horizontal;

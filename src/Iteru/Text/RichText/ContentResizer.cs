@@ -8,6 +8,7 @@ public sealed class ContentResizer : Component, ILayoutController
     /// <summary>The rectangle whose size is copied.</summary>
     public RectTransform? Content { get; set; }
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds) => ApplyLayout();
 
     public void ApplyLayout()

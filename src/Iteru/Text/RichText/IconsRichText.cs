@@ -62,8 +62,10 @@ public sealed class IconsRichText : Component
     /// <summary>True while the icons still wait to be sized.</summary>
     public bool IsDirty => _dirty;
 
+    /// <inheritdoc/>
     public override void Start() => ProcessText();
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         if (_dirty)
@@ -75,6 +77,7 @@ public sealed class IconsRichText : Component
         PlaceIcons();
     }
 
+    /// <inheritdoc/>
     public override void OnDestroyed() => RemoveIcons();
 
     /// <summary>Rewrites the palette names, turns icon tags into placeholders with their pictures, and shows the result.</summary>
