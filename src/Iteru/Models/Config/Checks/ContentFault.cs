@@ -7,6 +7,6 @@ namespace Iteru.Models;
 /// </summary>
 public sealed record ContentFault(string Asset, string Message, bool StopsNewGame)
 {
-    /// <summary>The fault as one line: the asset, then the message.</summary>
+    /// <summary>The fault as one log line: the asset, then what is wrong.</summary>
     public override string ToString() => $"{Asset}: {Message}";
 }

@@ -6,31 +6,31 @@ namespace Iteru.Models;
 /// </summary>
 public class ContentRecords
 {
-    /// <summary>The resources as their file gives them; null when it did not read.</summary>
+    /// <summary>The resources of "config/resources".</summary>
     public List<Resource>? Resources { get; set; }
 
-    /// <summary>The tribe cults as their file gives them; null when it did not read.</summary>
+    /// <summary>The tribe cults of "config/tribe_cults".</summary>
     public List<TribeCult>? TribeCults { get; set; }
 
-    /// <summary>The tribe trade goods as their file gives them; null when it did not read.</summary>
+    /// <summary>The cult resources of "config/cult_resources".</summary>
     public List<CultResource>? CultResources { get; set; }
 
-    /// <summary>The cell types as their file gives them; null when it did not read.</summary>
+    /// <summary>The cell types of "config/cell_types".</summary>
     public List<CellType>? CellTypes { get; set; }
 
-    /// <summary>The cults as their file gives them; null when it did not read.</summary>
+    /// <summary>The cults of "config/cults".</summary>
     public List<Cult>? Cults { get; set; }
 
-    /// <summary>The buildings as their file gives them; null when it did not read.</summary>
+    /// <summary>The buildings of "config/buildings".</summary>
     public List<Building>? Buildings { get; set; }
 
-    /// <summary>The technologies as their file gives them; null when it did not read.</summary>
+    /// <summary>The technologies of "config/technologies".</summary>
     public List<Tech>? Techs { get; set; }
 
-    /// <summary>The directions as their file gives them; null when it did not read.</summary>
+    /// <summary>The directions of "config/directions".</summary>
     public List<Direction>? Directions { get; set; }
 
-    /// <summary>The start bonuses as their file gives them; null when it did not read.</summary>
+    /// <summary>The start bonuses of "config/bonuses".</summary>
     public List<StartBonus>? Bonuses { get; set; }
 
     /// <summary>The maps that read, by file name.</summary>
