@@ -11,15 +11,19 @@ namespace Iteru.Text;
 /// </summary>
 public sealed class CenterAlignGroup : LayoutGroup
 {
+    /// <summary>A group whose height follows its rows.</summary>
     public CenterAlignGroup()
     {
         FitContent = true;
     }
 
+    /// <summary>Width of every child.</summary>
     public float ElementWidth { get; set; }
 
+    /// <summary>Height of every child.</summary>
     public float ElementHeight { get; set; }
 
+    /// <summary>Space between rows.</summary>
     public float VerticalSpacing { get; set; }
 
     /// <summary>Children per row, from the last layout.</summary>

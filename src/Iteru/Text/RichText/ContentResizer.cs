@@ -11,6 +11,7 @@ public sealed class ContentResizer : Component, ILayoutController
     /// <inheritdoc/>
     public override void Update(float deltaSeconds) => ApplyLayout();
 
+    /// <summary>Gives the object the size of <see cref="Content"/> when it differs.</summary>
     public void ApplyLayout()
     {
         if (Content != null && Owner?.RectTransform is { } own && own.Size != Content.Size)
