@@ -19,12 +19,14 @@ public sealed class GameEventContext : Context
     private readonly GameEvent _event;
     private bool released;
 
+    /// <summary>A context over <paramref name="gameEvent"/>, counted as one reference to it.</summary>
     public GameEventContext(GameEvent gameEvent)
     {
         _event = gameEvent ?? throw new ArgumentNullException(nameof(gameEvent));
         _event.RefsCount++;
     }
 
+    /// <summary>The event this context is over.</summary>
     public GameEvent Event => _event;
 
     /// <inheritdoc cref="GameEvent.Finished"/>
@@ -40,8 +42,10 @@ public sealed class GameEventContext : Context
     /// <inheritdoc cref="GameEvent.Duration"/>
     public int Duration => _event.Duration;
 
+    /// <inheritdoc/>
     public override Guid ModelID => _event.ModelID;
 
+    /// <summary>Begins the event: its script's "Begin"; counts as a change.</summary>
     public void Begin()
     {
         _event.Begin();
@@ -71,6 +75,7 @@ public sealed class GameEventContext : Context
         NotifySubscribers();
     }
 
+    /// <summary>The script's "LaterStep" before a turn; counts as a change.</summary>
     public void LaterStep()
     {
         Hook(GameEvent.LATER_STEP_FUNC, _event.LaterStep);
@@ -102,20 +107,24 @@ public sealed class GameEventContext : Context
         GameContext.Current?.AddToWasEnded(_event.ID!);
     }
 
+    /// <summary>Sets the script global <paramref name="name"/>; counts as a change.</summary>
     public void Set(string name, object? value)
     {
         _event.Set(name, value);
         NotifySubscribers();
     }
 
+    /// <summary>The script global <paramref name="name"/>, or null.</summary>
     public DynValue? Get(string name) => _event.Get(name);
 
+    /// <summary>Calls the script function <paramref name="methodName"/>, catching and logging a script error; counts as a change.</summary>
     public void SafeCall(string methodName)
     {
         _event.SafeCall(methodName);
         NotifySubscribers();
     }
 
+    /// <summary>The ids the script's "Next" names, to queue after this event.</summary>
     public List<string> Next() => _event.Next();
 
     /// <summary>

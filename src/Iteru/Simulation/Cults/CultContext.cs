@@ -11,6 +11,7 @@ public class CultContext : Context, IComparable<CultContext>
 {
     private readonly Cult _cult;
 
+    /// <summary>A context over <paramref name="cult"/>.</summary>
     public CultContext(Cult cult)
     {
         _cult = cult ?? throw new ArgumentNullException(nameof(cult));

@@ -58,6 +58,7 @@ public class TechContext : Context, IComparable<TechContext>
         set => Set(ref _tech.Name, value);
     }
 
+    /// <inheritdoc cref="Tech.ShortDesciption"/>
     public string? ShortDescription
     {
         get => _tech.ShortDesciption;
