@@ -26,7 +26,7 @@ internal sealed class SavedEventShape : JsonConverter
         }
 
         var path = reader.Path;
-        if (JToken.ReadFrom(reader) is not JObject saved)
+        if (SavedEventMembers.Read(reader, serializer)?.Members is not { } saved)
         {
             throw Fault(path, "A saved event must be an object.");
         }
@@ -48,7 +48,6 @@ internal sealed class SavedEventShape : JsonConverter
 
         Member(saved, "ignored_keys")?.ToObject<List<string>>(serializer);
         Member(saved, "ModelID")?.ToObject<Guid>(serializer);
-        Member(saved, "Globals")?.ToObject<Dictionary<string, ProtoProperty?>>(serializer);
         return null;
     }
 
