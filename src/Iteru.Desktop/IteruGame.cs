@@ -34,6 +34,10 @@ public sealed class IteruGame : Game
     private IAudioDevice? audio;
     private int framesDrawn;
 
+    /// <param name="scene">What the window shows: updated and drawn every frame.</param>
+    /// <param name="width">The back buffer's width in pixels.</param>
+    /// <param name="height">The back buffer's height in pixels.</param>
+    /// <param name="capture">A screenshot to write after some frames, then close (or stay open when asked); null runs on.</param>
     /// <param name="windowModeSetting">Where the window mode is remembered; null: always start in a window, remember nothing.</param>
     public IteruGame(IDesktopScene scene, int width = DefaultWidth, int height = DefaultHeight, FrameCapture? capture = null,
         IWindowModeSetting? windowModeSetting = null)

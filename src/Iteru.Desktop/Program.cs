@@ -1,7 +1,7 @@
 using Iteru.Desktop.Display;
 using Iteru.Desktop.Logging;
 using Iteru.Desktop.Scenes;
-using Iteru.Desktop.Storage;
+using Iteru.Storage;
 using Iteru.Persistence;
 using Iteru.Persistence.Preferences;
 using Iteru.Platform;

@@ -22,11 +22,14 @@ public static class Program
         return verb.Run(args.Skip(1).ToList());
     }
 
-    /// <summary>Every verb class of this assembly, by name; each verb lives in its own file.</summary>
+    /// <summary>
+    /// Every verb class of the headless verbs' library and of this assembly (the window verbs), by
+    /// name; each verb lives in its own file.
+    /// </summary>
     public static SortedDictionary<string, IToolVerb> DiscoverVerbs()
     {
         var verbs = new SortedDictionary<string, IToolVerb>(StringComparer.Ordinal);
-        foreach (var type in typeof(Program).Assembly.GetTypes())
+        foreach (var type in typeof(IToolVerb).Assembly.GetTypes().Concat(typeof(Program).Assembly.GetTypes()))
         {
             if (type.IsClass && !type.IsAbstract && typeof(IToolVerb).IsAssignableFrom(type)
                 && type.GetConstructor(Type.EmptyTypes) != null)

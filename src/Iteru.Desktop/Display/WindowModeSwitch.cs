@@ -17,6 +17,7 @@ public sealed class WindowModeSwitch
     private Point windowedSize;
     private bool switchRequested;
 
+    /// <param name="graphics">The window's device manager, whose mode this switches.</param>
     /// <param name="setting">Where the choice is remembered; null keeps it for this run only.</param>
     public WindowModeSwitch(GraphicsDeviceManager graphics, IWindowModeSetting? setting)
     {

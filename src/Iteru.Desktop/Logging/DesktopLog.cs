@@ -1,4 +1,5 @@
 using Iteru.Platform;
+using Iteru.Storage;
 
 namespace Iteru.Desktop.Logging;
 

@@ -9,7 +9,9 @@ public static class GameModelProvider
     private static GameModel? gameModel;
 
     /// <summary>The random source of tribe cults; tests may replace it with a seeded one.</summary>
+#pragma warning disable RS0030 // the one place game code takes the process's random source; everything else draws from here
     internal static Random Random { get; set; } = Random.Shared;
+#pragma warning restore RS0030
 
     /// <summary>The current game, building a new one first if there is none.</summary>
     public static GameModel GetGameModel() => gameModel ?? InstantiateNewGame();
@@ -119,8 +121,11 @@ public static class GameModelProvider
         }
     }
 
-    /// <summary>The reset that runs before a new game is built or a save is read.</summary>
-    internal static void ClearGameState() => GameStateReset.Run();
+    /// <summary>
+    /// The reset that runs before a new game is built or a save is read. It clears the layers above
+    /// the model too, so the game's top layer installs the whole reset; alone, the model forgets its records.
+    /// </summary>
+    internal static Action ClearGameState { get; set; } = Model.Flush;
 
     private static string RequireName(string? mapFile, string field) =>
         string.IsNullOrEmpty(mapFile) ? throw new ContentException($"config/global: {field} names no map file") : mapFile;

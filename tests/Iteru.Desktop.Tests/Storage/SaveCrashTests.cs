@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Iteru.App;
-using Iteru.Desktop.Storage;
+using Iteru.Storage;
 using Iteru.Desktop.Tests.Support;
 using Iteru.Models;
 using Iteru.Persistence;

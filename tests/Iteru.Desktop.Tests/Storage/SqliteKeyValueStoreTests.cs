@@ -1,4 +1,4 @@
-using Iteru.Desktop.Storage;
+using Iteru.Storage;
 using Iteru.Desktop.Tests.Support;
 using Iteru.Platform;
 using Microsoft.Data.Sqlite;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Iteru.Desktop.Storage;
+using Iteru.Storage;
 using Iteru.Platform;
 
 namespace Iteru.Desktop.Tests.Support;

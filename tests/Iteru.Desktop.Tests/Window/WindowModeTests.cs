@@ -1,5 +1,5 @@
 using Iteru.Desktop.Display;
-using Iteru.Desktop.Storage;
+using Iteru.Storage;
 using Iteru.Desktop.Tests.Support;
 
 namespace Iteru.Desktop.Tests.Window;

@@ -30,7 +30,7 @@ public class ConfigLoadingTests
     [InlineData("config/technologies.json", "[] trailing", "config/technologies: line 1", "Additional text")]
     public void A_missing_or_broken_file_is_an_error_that_names_it(string path, string? text, string start, string contains)
     {
-        using var tree = new TempContentTree(MiniContent.With(path, text));
+        using var tree = new TempContentTree(MiniContent.Files().With(path, text));
 
         var error = Assert.Throws<ContentException>(() =>
         {
@@ -61,7 +61,7 @@ public class ConfigLoadingTests
     [Fact]
     public void A_duplicate_source_type_id_names_the_id()
     {
-        using var tree = new TempContentTree(MiniContent.With("config/source_types.json",
+        using var tree = new TempContentTree(MiniContent.Files().With("config/source_types.json",
             "[{\"ID\":\"cells\",\"OrderId\":1},{\"ID\":\"cells\",\"OrderId\":2}]"));
 
         var error = Assert.Throws<ContentException>(() => SourceType.GetAll());
@@ -72,7 +72,7 @@ public class ConfigLoadingTests
     [Fact]
     public void A_duplicate_calendar_turn_names_the_turn()
     {
-        using var tree = new TempContentTree(MiniContent.With("config/calendar.json",
+        using var tree = new TempContentTree(MiniContent.Files().With("config/calendar.json",
             "[{\"Turn\":4,\"Year\":3300},{\"Turn\":4,\"Year\":3100}]"));
 
         var error = Assert.Throws<ContentException>(() => Calendar.Current);

@@ -154,7 +154,7 @@ public sealed class ScriptGlobalsTests
     [InlineData(true, "1.1", true, false)]
     public void Info_tells_whether_this_version_was_rated(bool everRated, string? ratedVersion, bool wasEverRated, bool wasRated)
     {
-        using var tree = new TempContentTree(MiniContent.With("config/global.json", """{"Version":"1.2","GooglePlayUrl":"https://example.org/iteru"}"""));
+        using var tree = new TempContentTree(MiniContent.Files().With("config/global.json", """{"Version":"1.2","GooglePlayUrl":"https://example.org/iteru"}"""));
         ScriptHostServices.Rating = new Rating(everRated, ratedVersion);
         try
         {

@@ -51,20 +51,4 @@ public static class MiniContent
             {"Name":"egypt","BoundsX":4,"BoundsY":4,"Cells":[{"ID":"E1","CellTypeId":"desert","HasCult":true,"Direction":"south"}]}
             """,
     };
-
-    /// <summary>The complete tree with one file replaced (or removed when <paramref name="text"/> is null).</summary>
-    public static Dictionary<string, string> With(string path, string? text)
-    {
-        var files = Files();
-        if (text == null)
-        {
-            files.Remove(path);
-        }
-        else
-        {
-            files[path] = text;
-        }
-
-        return files;
-    }
 }

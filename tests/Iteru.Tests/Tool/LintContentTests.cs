@@ -1,3 +1,4 @@
+using Iteru.Tests.Support;
 using Iteru.Tool.Lint;
 
 namespace Iteru.Tests.Tool;
@@ -14,37 +15,37 @@ public class LintContentTests
     private static readonly Dictionary<string, (Func<Dictionary<string, string>> Files, string File, int? Line, string Message)> Faults = new()
     {
         ["a JSON syntax error"] = (
-            () => LintTree.With("config/technologies.json", "[\n  {\"ID\":\"hoe\",\"X\":1,\"Y\":1,\"EventId\":\"tech_hoe\"},\n  {\"ID\":\"plough\" \"X\":2}\n]"),
+            () => LintTree.Files().With("config/technologies.json", "[\n  {\"ID\":\"hoe\",\"X\":1,\"Y\":1,\"EventId\":\"tech_hoe\"},\n  {\"ID\":\"plough\" \"X\":2}\n]"),
             "config/technologies.json", 3, "After parsing a value an unexpected character was encountered"),
         ["an unknown technology required"] = (
-            () => LintTree.With("config/technologies.json", Techs.Replace("[\"hoe\"]", "[\"hooe\"]", StringComparison.Ordinal)),
+            () => LintTree.Files().With("config/technologies.json", Techs.Replace("[\"hoe\"]", "[\"hooe\"]", StringComparison.Ordinal)),
             "config/technologies.json", null, "technology 'plough': Requirements names the unknown technology 'hooe'"),
         ["an unknown resource in a price"] = (
-            () => LintTree.With("config/technologies.json", Techs.Replace("{\"production\":5}", "{\"wood\":5}", StringComparison.Ordinal)),
+            () => LintTree.Files().With("config/technologies.json", Techs.Replace("{\"production\":5}", "{\"wood\":5}", StringComparison.Ordinal)),
             "config/technologies.json", null, "technology 'hoe': Prices names the unknown resource 'wood'"),
         ["a building level on a cell of another map"] = (
-            () => LintTree.With("config/buildings.json", """[{"ID":"granary","Levels":[{"ID":"granary_1","Cells":["E1"],"EventId":"building_granary_1"}]}]"""),
+            () => LintTree.Files().With("config/buildings.json", """[{"ID":"granary","Levels":[{"ID":"granary_1","Cells":["E1"],"EventId":"building_granary_1"}]}]"""),
             "config/buildings.json", null, "building level 'granary_1': Cells names the unknown cell of the city map 'E1'"),
         ["a record's event without a script"] = (
-            () => LintTree.With("config/cults.json", """[{"ID":"horus","EventId":"cult_set","Position":1,"Prices":{"faith":10}}]"""),
+            () => LintTree.Files().With("config/cults.json", """[{"ID":"horus","EventId":"cult_set","Position":1,"Prices":{"faith":10}}]"""),
             "config/cults.json", null, "cult 'horus' EventId: the event 'cult_set' has no script in events/"),
         ["a script's literal event without a script"] = (
-            () => LintTree.With("events/calendar.lua", "-- the calendar\nGC:RunEvent(\"nowhere\") -- GC:RunEvent(\"commented\")\n"),
+            () => LintTree.Files().With("events/calendar.lua", "-- the calendar\nGC:RunEvent(\"nowhere\") -- GC:RunEvent(\"commented\")\n"),
             "events/calendar.lua", 2, "the event 'nowhere' has no script in events/"),
         ["a Lua syntax error"] = (
-            () => LintTree.With("events/functions.lua", "local a = 1\nlocal b = = 2\n"),
+            () => LintTree.Files().With("events/functions.lua", "local a = 1\nlocal b = = 2\n"),
             "events/functions.lua", 2, "unexpected symbol"),
         ["a missing picture"] = (
-            () => LintTree.With("config/tribe_cults.json", """[{"ID":"ash","IconId":"cult_lost","Name":"tribe_cult_ash"},{"ID":"ha","IconId":"cult_ha","Name":"tribe_cult_ha"}]"""),
+            () => LintTree.Files().With("config/tribe_cults.json", """[{"ID":"ash","IconId":"cult_lost","Name":"tribe_cult_ash"},{"ID":"ha","IconId":"cult_ha","Name":"tribe_cult_ha"}]"""),
             "config/tribe_cults.json", null, "tribe cult 'ash' IconId: the picture 'cult_lost' is in neither icons/ nor its linkers"),
         ["a missing sound"] = (
-            () => LintTree.With("events/calendar.lua", "SS:PlayImmediately('thunder')\n"),
+            () => LintTree.Files().With("events/calendar.lua", "SS:PlayImmediately('thunder')\n"),
             "events/calendar.lua", 1, "the script plays the sound 'thunder': there is no such clip in sounds/"),
         ["a script's key in no table"] = (
-            () => LintTree.With("events/calendar.lua", "\n\nlocal text = LM.Get(\"ui_lost\")\n"),
+            () => LintTree.Files().With("events/calendar.lua", "\n\nlocal text = LM.Get(\"ui_lost\")\n"),
             "events/calendar.lua", 3, "the key 'ui_lost' is missing from every string table"),
         ["a key start no key begins with"] = (
-            () => LintTree.With("events/calendar.lua", "notice.show(\"ui_epoch_\" .. n)\n"),
+            () => LintTree.Files().With("events/calendar.lua", "notice.show(\"ui_epoch_\" .. n)\n"),
             "events/calendar.lua", 1, "no key begins with 'ui_epoch_' in any string table"),
         ["a key missing from de_de"] = (
             () => LintTree.WithGerman("res_faith", null),
@@ -98,7 +99,7 @@ public class LintContentTests
     [Fact]
     public void A_file_that_does_not_read_leaves_the_files_naming_its_records_alone()
     {
-        using var tree = new LintTree(LintTree.With("config/resources.json", "{ not json"));
+        using var tree = new LintTree(LintTree.Files().With("config/resources.json", "{ not json"));
 
         var findings = ContentLint.Run(tree.Root);
 

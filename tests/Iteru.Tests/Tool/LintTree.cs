@@ -41,7 +41,7 @@ public sealed class LintTree : IDisposable
     /// <summary>The files of the clean tree, text files only; pictures and sounds are copied in.</summary>
     public static Dictionary<string, string> Files()
     {
-        var files = MiniContent.With("config/bonuses.json", """
+        var files = MiniContent.Files().With("config/bonuses.json", """
             [{"ID":"b1","Column":1,"Row":1,"IconID":"bonus_b1","EventID":"bonus_b1"},
              {"ID":"b2","Column":2,"Row":1,"IconID":"bonus_b2","EventID":"bonus_b2"}]
             """);
@@ -67,36 +67,11 @@ public sealed class LintTree : IDisposable
     public static string Table(IEnumerable<KeyValuePair<string, string>> entries) =>
         string.Concat(entries.Select(entry => $"\"{entry.Key}\";\"{entry.Value}\"\n"));
 
-    /// <summary>The clean files with one changed (or removed when <paramref name="text"/> is null).</summary>
-    public static Dictionary<string, string> With(string path, string? text)
-    {
-        var files = Files();
-        if (text == null)
-        {
-            files.Remove(path);
-        }
-        else
-        {
-            files[path] = text;
-        }
-
-        return files;
-    }
-
     /// <summary>The clean German table with one entry changed (or removed when <paramref name="value"/> is null).</summary>
     public static Dictionary<string, string> WithGerman(string key, string? value)
     {
-        var german = English.ToDictionary(entry => entry.Key, entry => "de " + entry.Value);
-        if (value == null)
-        {
-            german.Remove(key);
-        }
-        else
-        {
-            german[key] = value;
-        }
-
-        return With("languages/crowdin/strings_de_de.csv", Table(german));
+        var german = English.ToDictionary(entry => entry.Key, entry => "de " + entry.Value).With(key, value);
+        return Files().With("languages/crowdin/strings_de_de.csv", Table(german));
     }
 
     public void Dispose() => tree.Dispose();

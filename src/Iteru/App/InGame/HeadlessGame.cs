@@ -19,6 +19,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
 {
     private readonly IKeyValueStore formerStore;
     private readonly ISceneSwitcher? formerSwitcher;
+    private readonly Random formerRandom;
 
     /// <param name="seed">Seeds what a new game draws at random; null keeps the shared random source.</param>
     /// <param name="store">The player's store; null gives a new one in memory. The caller keeps ownership.</param>
@@ -27,6 +28,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
         Store = store ?? new MemoryKeyValueStore();
         formerStore = GlobalState.Store;
         formerSwitcher = GameStateController.SceneSwitcher;
+        formerRandom = GameModelProvider.Random;
         GlobalState.Store = Store;
         GameStateController.SceneSwitcher = this;
         if (seed is { } value)
@@ -132,7 +134,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
     {
         Platform.Scenes.Current?.DestroyAll();
         EffectQueue.Flush();
-        GameModelProvider.Random = Random.Shared;
+        GameModelProvider.Random = formerRandom;
         GameStateController.SceneSwitcher = formerSwitcher;
         GlobalState.Store = formerStore;
     }

@@ -21,7 +21,9 @@ public sealed partial class GameStateController : Component
     public static ISceneSwitcher? SceneSwitcher { get; set; }
 
     /// <summary>The local date and time saves are stamped with; tests set their own.</summary>
+#pragma warning disable RS0030 // the one place game code reads the wall clock: saves are stamped in the player's local time
     public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+#pragma warning restore RS0030
 
     private static IKeyValueStore Store => GlobalState.Store;
 

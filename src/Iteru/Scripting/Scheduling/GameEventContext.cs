@@ -27,11 +27,7 @@ public sealed class GameEventContext : Context
     public EventState State
     {
         get => _event.State;
-        set
-        {
-            _event.State = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _event.State, value);
     }
 
     public int Duration => _event.Duration;

@@ -75,8 +75,7 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
                 return;
             }
 
-            _building.CurrentLevel = value;
-            NotifySubscribers();
+            Set(ref _building.CurrentLevel, value);
         }
     }
 
@@ -100,72 +99,44 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
     public bool IsRequiredEvent
     {
         get => Current.IsRequiredEvent;
-        set
-        {
-            Current.IsRequiredEvent = value;
-            NotifySubscribers();
-        }
+        set => Set(ref Current.IsRequiredEvent, value);
     }
 
     public string? RequiredText
     {
         get => Current.RequiredText;
-        set
-        {
-            Current.RequiredText = value;
-            NotifySubscribers();
-        }
+        set => Set(ref Current.RequiredText, value);
     }
 
     public int Capacity
     {
         get => Current.Capacity;
-        set
-        {
-            Current.Capacity = value;
-            NotifySubscribers();
-        }
+        set => Set(ref Current.Capacity, value);
     }
 
     public int Complexity
     {
         get => Current.Complexity;
-        set
-        {
-            Current.Complexity = value;
-            NotifySubscribers();
-        }
+        set => Set(ref Current.Complexity, value);
     }
 
     /// <summary>"production" consumed per builder per turn.</summary>
     public float Price
     {
         get => Current.Price;
-        set
-        {
-            Current.Price = value;
-            NotifySubscribers();
-        }
+        set => Set(ref Current.Price, value);
     }
 
     public string? BonusDescription
     {
         get => Current.BonusDescription;
-        set
-        {
-            Current.BonusDescription = value;
-            NotifySubscribers();
-        }
+        set => Set(ref Current.BonusDescription, value);
     }
 
     public bool Builded
     {
         get => Current.Builded;
-        set
-        {
-            Current.Builded = value;
-            NotifySubscribers();
-        }
+        set => Set(ref Current.Builded, value);
     }
 
     public string? Animation => Current.Animation;

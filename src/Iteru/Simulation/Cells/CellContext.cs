@@ -73,91 +73,55 @@ public partial class CellContext : Context
     public bool IsExplored
     {
         get => cell.IsExplored;
-        set
-        {
-            cell.IsExplored = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.IsExplored, value);
     }
 
     public bool IsVisible
     {
         get => cell.IsVisible;
-        set
-        {
-            cell.IsVisible = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.IsVisible, value);
     }
 
     public bool HasCult
     {
         get => cell.HasCult;
-        set
-        {
-            cell.HasCult = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.HasCult, value);
     }
 
     public string? CultId
     {
         get => cell.CultId;
-        set
-        {
-            cell.CultId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.CultId, value);
     }
 
     public string? CultResourceId
     {
         get => cell.CultResourceId;
-        set
-        {
-            cell.CultResourceId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.CultResourceId, value);
     }
 
     public RelationshipType TribeRelationship
     {
         get => cell.CultRelationship;
-        set
-        {
-            cell.CultRelationship = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.CultRelationship, value);
     }
 
     public int Army
     {
         get => cell.Army;
-        set
-        {
-            cell.Army = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.Army, value);
     }
 
     public int TribeLevel
     {
         get => cell.CultLevel;
-        set
-        {
-            cell.CultLevel = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.CultLevel, value);
     }
 
     public int BaseCapacity
     {
         get => cell.BaseCapacity;
-        set
-        {
-            cell.BaseCapacity = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.BaseCapacity, value);
     }
 
     /// <summary>The cell's kind, resolved through the game's cell types; an unknown id is a lookup error.</summary>
@@ -174,29 +138,20 @@ public partial class CellContext : Context
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            cell.CellTypeId = value.ID;
-            NotifySubscribers();
+            Set(ref cell.CellTypeId, value.ID);
         }
     }
 
     public string? TribeType
     {
         get => cell.TribeId;
-        set
-        {
-            cell.TribeId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.TribeId, value);
     }
 
     public int TribeID
     {
         get => cell.TribeNumber;
-        set
-        {
-            cell.TribeNumber = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.TribeNumber, value);
     }
 
     public Vector3 Position => m_position;
@@ -204,21 +159,13 @@ public partial class CellContext : Context
     public string? TooltipText
     {
         get => cell.TooltipText;
-        set
-        {
-            cell.TooltipText = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.TooltipText, value);
     }
 
     public bool IsTooltipLocked
     {
         get => cell.IsTooltipLocked;
-        set
-        {
-            cell.IsTooltipLocked = value;
-            NotifySubscribers();
-        }
+        set => Set(ref cell.IsTooltipLocked, value);
     }
 
     /// <summary>The record; for the game's own bookkeeping, not for scripts.</summary>

@@ -110,6 +110,17 @@ public abstract class Context : IContext
         OnChanged?.Invoke();
     }
 
+    /// <summary>
+    /// Writes <paramref name="value"/> into <paramref name="field"/> (a context field or a field of
+    /// the wrapped record) and then notifies, always: an equal value notifies too, so views redraw
+    /// and dependants run on every write.
+    /// </summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        field = value;
+        NotifySubscribers();
+    }
+
     /// <summary>Called after a context this one depends on changed; nothing by default.</summary>
     public virtual void OnDependencyChanded()
     {

@@ -28,32 +28,20 @@ public class CultContext : Context, IComparable<CultContext>
     public string? ShortDescription
     {
         get => _cult.ShortDescription;
-        set
-        {
-            _cult.ShortDescription = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _cult.ShortDescription, value);
     }
 
     public string? Requirement
     {
         get => _cult.Requirement;
-        set
-        {
-            _cult.Requirement = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _cult.Requirement, value);
     }
 
     /// <summary>The blessing event.</summary>
     public string? EventId
     {
         get => _cult.EventId;
-        set
-        {
-            _cult.EventId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _cult.EventId, value);
     }
 
     /// <summary>Place in the cult panel.</summary>
@@ -63,11 +51,7 @@ public class CultContext : Context, IComparable<CultContext>
     public bool Available
     {
         get => _cult.Available;
-        set
-        {
-            _cult.Available = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _cult.Available, value);
     }
 
     /// <summary>What honouring requires in stock, by resource id (the cult panel pays it).</summary>

@@ -19,50 +19,30 @@ public class CultResourceContext : Context
     public string? Description
     {
         get => _resource.Description;
-        set
-        {
-            _resource.Description = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _resource.Description, value);
     }
 
     public string? IncomeResourceId
     {
         get => _resource.IncomeResourceId;
-        set
-        {
-            _resource.IncomeResourceId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _resource.IncomeResourceId, value);
     }
 
     public float IncomeResourceCount
     {
         get => _resource.IncomeResourceCount;
-        set
-        {
-            _resource.IncomeResourceCount = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _resource.IncomeResourceCount, value);
     }
 
     public string? PriceResourceId
     {
         get => _resource.PriceResourceId;
-        set
-        {
-            _resource.PriceResourceId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _resource.PriceResourceId, value);
     }
 
     public int PriceResourceCount
     {
         get => _resource.PriceResourceCount;
-        set
-        {
-            _resource.PriceResourceCount = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _resource.PriceResourceCount, value);
     }
 }

@@ -30,11 +30,7 @@ public class StartBonusContext : Context
     public string? Description
     {
         get => _bonus.Description;
-        set
-        {
-            _bonus.Description = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _bonus.Description, value);
     }
 
     /// <summary>Column of the new-game screen, 1 to 4.</summary>
@@ -45,11 +41,7 @@ public class StartBonusContext : Context
     public bool Selected
     {
         get => _bonus.Selected;
-        set
-        {
-            _bonus.Selected = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _bonus.Selected, value);
     }
 
     /// <summary>The card may be chosen; true at first and never saved. Setting it does not notify.</summary>

@@ -21,10 +21,6 @@ public class TribeCultContext : Context
     public string? Name
     {
         get => _cult.Name;
-        set
-        {
-            _cult.Name = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _cult.Name, value);
     }
 }

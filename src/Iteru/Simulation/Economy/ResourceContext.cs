@@ -97,8 +97,7 @@ public partial class ResourceContext : Context
         get => resource.IsUnlocked;
         set
         {
-            resource.IsUnlocked = value;
-            NotifySubscribers();
+            Set(ref resource.IsUnlocked, value);
             if (GameContext.Current?.City is { } city)
             {
                 foreach (var cell in city.GetAllCells())

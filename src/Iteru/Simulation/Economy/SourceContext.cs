@@ -34,11 +34,7 @@ public class SourceContext : Context
     public bool Locked
     {
         get => _locked;
-        set
-        {
-            _locked = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _locked, value);
     }
 
     /// <summary>The record that owns this source, or null when it is not registered.</summary>
@@ -50,61 +46,37 @@ public class SourceContext : Context
     public float GlobalProdBuff
     {
         get => source.GlobalProdBuff;
-        set
-        {
-            source.GlobalProdBuff = value;
-            NotifySubscribers();
-        }
+        set => Set(ref source.GlobalProdBuff, value);
     }
 
     public float GlobalConsBuff
     {
         get => source.GlobalConsBuff;
-        set
-        {
-            source.GlobalConsBuff = value;
-            NotifySubscribers();
-        }
+        set => Set(ref source.GlobalConsBuff, value);
     }
 
     public float ProdBuff
     {
         get => source.ProdBuff;
-        set
-        {
-            source.ProdBuff = value;
-            NotifySubscribers();
-        }
+        set => Set(ref source.ProdBuff, value);
     }
 
     public float ConsBuff
     {
         get => source.ConsBuff;
-        set
-        {
-            source.ConsBuff = value;
-            NotifySubscribers();
-        }
+        set => Set(ref source.ConsBuff, value);
     }
 
     public float Production
     {
         get => source.Production;
-        set
-        {
-            source.Production = value;
-            NotifySubscribers();
-        }
+        set => Set(ref source.Production, value);
     }
 
     public float Consumption
     {
         get => source.Consumption;
-        set
-        {
-            source.Consumption = value;
-            NotifySubscribers();
-        }
+        set => Set(ref source.Consumption, value);
     }
 
     /// <summary>A new source owned by <paramref name="model"/>, not yet attached to any resource (scripts: SourceContext.Create).</summary>

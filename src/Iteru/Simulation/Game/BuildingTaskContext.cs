@@ -59,8 +59,7 @@ public class BuildingTaskContext : Context
             }
 
             Source.Consumption = Price * value;
-            task.WorkersCount = value;
-            NotifySubscribers();
+            Set(ref task.WorkersCount, value);
         }
     }
 

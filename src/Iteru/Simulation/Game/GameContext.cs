@@ -77,11 +77,7 @@ public partial class GameContext : Context
     public string? SocialIcon
     {
         get => gameModel.SocialIcon;
-        set
-        {
-            gameModel.SocialIcon = value;
-            NotifySubscribers();
-        }
+        set => Set(ref gameModel.SocialIcon, value);
     }
 
     public bool IsTutorialOn => gameModel.IsTutorialOn;
@@ -100,11 +96,7 @@ public partial class GameContext : Context
     public int Turn
     {
         get => gameModel.Turn;
-        set
-        {
-            gameModel.Turn = value;
-            NotifySubscribers();
-        }
+        set => Set(ref gameModel.Turn, value);
     }
 
     public int Year => gameModel.Year;
@@ -114,41 +106,25 @@ public partial class GameContext : Context
     public float Nilometer
     {
         get => gameModel.Nilometer;
-        set
-        {
-            gameModel.Nilometer = value;
-            NotifySubscribers();
-        }
+        set => Set(ref gameModel.Nilometer, value);
     }
 
     public float RiotChance
     {
         get => gameModel.RiotChance;
-        set
-        {
-            gameModel.RiotChance = value;
-            NotifySubscribers();
-        }
+        set => Set(ref gameModel.RiotChance, value);
     }
 
     public float RaidChance
     {
         get => gameModel.RaidChance;
-        set
-        {
-            gameModel.RaidChance = value;
-            NotifySubscribers();
-        }
+        set => Set(ref gameModel.RaidChance, value);
     }
 
     public bool ShowRiotAndRaid
     {
         get => gameModel.ShowRiotAndRaid;
-        set
-        {
-            gameModel.ShowRiotAndRaid = value;
-            NotifySubscribers();
-        }
+        set => Set(ref gameModel.ShowRiotAndRaid, value);
     }
 
     /// <summary>The map now shown (the city after <see cref="Init"/>).</summary>

@@ -234,10 +234,4 @@ public sealed class UIContext : Context
         get => ui.RiotTooltipLocked;
         set => Set(ref ui.RiotTooltipLocked, value);
     }
-
-    private void Set<T>(ref T field, T value)
-    {
-        field = value;
-        NotifySubscribers();
-    }
 }

@@ -78,8 +78,7 @@ public class MapObjectContext : Context
                 OnHideIm?.Invoke(false);
             }
 
-            mapObject.IsVisible = value;
-            NotifySubscribers();
+            Set(ref mapObject.IsVisible, value);
         }
     }
 

@@ -57,41 +57,25 @@ public class CellTaskContext : Context
     public bool CancelableWhenEmpty
     {
         get => task.CancelableWhenEmpty;
-        set
-        {
-            task.CancelableWhenEmpty = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.CancelableWhenEmpty, value);
     }
 
     public bool Endless
     {
         get => task.Endless;
-        set
-        {
-            task.Endless = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.Endless, value);
     }
 
     public string? CancelEventId
     {
         get => task.CancelEventId;
-        set
-        {
-            task.CancelEventId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.CancelEventId, value);
     }
 
     public int Capacity
     {
         get => task.Capacity;
-        set
-        {
-            task.Capacity = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.Capacity, value);
     }
 
     /// <summary>Progress needed to finish; lowering it to the progress made finishes the task at once.</summary>
@@ -100,8 +84,7 @@ public class CellTaskContext : Context
         get => task.Complexity;
         set
         {
-            task.Complexity = value;
-            NotifySubscribers();
+            Set(ref task.Complexity, value);
             cell.TryToFinishTask();
         }
     }
@@ -112,8 +95,7 @@ public class CellTaskContext : Context
         get => task.Progress;
         set
         {
-            task.Progress = value;
-            NotifySubscribers();
+            Set(ref task.Progress, value);
             cell.TryToFinishTask();
         }
     }
@@ -121,71 +103,43 @@ public class CellTaskContext : Context
     public int DeadlineTurn
     {
         get => task.DeadlineTurn;
-        set
-        {
-            task.DeadlineTurn = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.DeadlineTurn, value);
     }
 
     public string? FinalEventId
     {
         get => task.FinalEventId;
-        set
-        {
-            task.FinalEventId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.FinalEventId, value);
     }
 
     public string? FailEventId
     {
         get => task.FailEventId;
-        set
-        {
-            task.FailEventId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.FailEventId, value);
     }
 
     public string? NotEnoughResourcesEventId
     {
         get => task.NotEnoughResourcesEventId;
-        set
-        {
-            task.NotEnoughResourcesEventId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.NotEnoughResourcesEventId, value);
     }
 
     public string? TaskIconId
     {
         get => task.TaskIconId;
-        set
-        {
-            task.TaskIconId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.TaskIconId, value);
     }
 
     public string? TaskBackgroundId
     {
         get => task.TaskBackgroundId;
-        set
-        {
-            task.TaskBackgroundId = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.TaskBackgroundId, value);
     }
 
     public string? TaskIconExtraText
     {
         get => task.TaskIconExtraText;
-        set
-        {
-            task.TaskIconExtraText = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.TaskIconExtraText, value);
     }
 
     public string? WorkerAnimationId => task.WorkerAnimationId;
@@ -193,11 +147,7 @@ public class CellTaskContext : Context
     public string? Description
     {
         get => task.Description;
-        set
-        {
-            task.Description = value;
-            NotifySubscribers();
-        }
+        set => Set(ref task.Description, value);
     }
 
     /// <summary>

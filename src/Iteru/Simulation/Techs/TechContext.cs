@@ -50,31 +50,19 @@ public class TechContext : Context, IComparable<TechContext>
     public string? Name
     {
         get => _tech.Name;
-        set
-        {
-            _tech.Name = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _tech.Name, value);
     }
 
     public string? ShortDescription
     {
         get => _tech.ShortDesciption;
-        set
-        {
-            _tech.ShortDesciption = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _tech.ShortDesciption, value);
     }
 
     public string? LongDescription
     {
         get => _tech.LongDescription;
-        set
-        {
-            _tech.LongDescription = value;
-            NotifySubscribers();
-        }
+        set => Set(ref _tech.LongDescription, value);
     }
 
     /// <summary>What exploring costs, by resource id.</summary>
@@ -143,8 +131,7 @@ public class TechContext : Context, IComparable<TechContext>
                 RunEvent();
             }
 
-            _tech.Explored = value;
-            NotifySubscribers();
+            Set(ref _tech.Explored, value);
         }
     }
 

@@ -97,7 +97,7 @@ public class GlobalStateTests
     {
         using var store = new TemporaryStore();
         using var hooks = new InstalledHooks();
-        using (new TempContentTree(MiniContent.With("config/global.json", """{"Version":"1.0"}""")))
+        using (new TempContentTree(MiniContent.Files().With("config/global.json", """{"Version":"1.0"}""")))
         {
             Prefs.WasEverRated = true;
             Prefs.LastRatedVersion = GlobalConfig.Instance.Version!;
@@ -105,7 +105,7 @@ public class GlobalStateTests
         }
 
         store.Restart();
-        using (new TempContentTree(MiniContent.With("config/global.json", """{"Version":"1.1"}""")))
+        using (new TempContentTree(MiniContent.Files().With("config/global.json", """{"Version":"1.1"}""")))
         {
             Assert.False(InfoWrapper.WasRated);
             Assert.True(InfoWrapper.WasEverRated);
@@ -117,7 +117,7 @@ public class GlobalStateTests
     {
         using var store = new TemporaryStore();
         using var hooks = new InstalledHooks();
-        using var tree = new TempContentTree(MiniContent.With("languages/crowdin/strings_en_us.csv", "ui_city_name;Nekhen"));
+        using var tree = new TempContentTree(MiniContent.Files().With("languages/crowdin/strings_en_us.csv", "ui_city_name;Nekhen"));
         LocalizationManager.LoadLanguage("en_us");
         Prefs.LastUsername = "Scorpion";
 

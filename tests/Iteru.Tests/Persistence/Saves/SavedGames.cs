@@ -33,7 +33,7 @@ public sealed class SavedGames : IDisposable
     {
         if (!shippedContent)
         {
-            var files = MiniContent.With("config/global.json", GlobalWithSaveHooks());
+            var files = MiniContent.Files().With("config/global.json", GlobalWithSaveHooks());
             foreach (var (name, text) in scripts ?? new Dictionary<string, string> { ["functions"] = CountingFunctions })
             {
                 files["events/" + name + ".lua"] = text;

@@ -5,7 +5,7 @@ namespace Iteru.Tests.Presentation.Sprites;
 
 /// <summary>
 /// A content tree of small pictures (each a copy of the 2×3 fixture "dot", or of the 4×2 "sheet"
-/// when its name says so) with the given text files, the SD postfix <paramref name="sdPostfix"/>
+/// when its name says so) with the given text files, the given SD postfix
 /// and the log lines written meanwhile.
 /// </summary>
 public sealed class SpriteTree : IDisposable

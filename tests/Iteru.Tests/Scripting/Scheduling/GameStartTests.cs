@@ -89,7 +89,7 @@ public sealed class GameStartTests
         {
             using var game = new LiveGame(
                 new Dictionary<string, string> { ["tutorial_end"] = "function CanWeStart() return GC_READY == true end" },
-                MiniContent.With("config/global.json", global));
+                MiniContent.Files().With("config/global.json", global));
             game.Start();
             game.Controller.AddEventToQueue("tutorial_end");
             game.Frames(4);

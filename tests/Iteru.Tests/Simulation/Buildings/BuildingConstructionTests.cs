@@ -23,7 +23,7 @@ public sealed class BuildingConstructionTests : IDisposable
 
     public BuildingConstructionTests()
     {
-        var files = MiniContent.With("config/buildings.json", BUILDINGS);
+        var files = MiniContent.Files().With("config/buildings.json", BUILDINGS);
         files["config/resources.json"] = files["config/resources.json"].Replace("\"Count\":10", "\"Count\":30", StringComparison.Ordinal);
         game = new CityGame(new Dictionary<string, string> { ["granary_built"] = BUILT, ["!build_canceled"] = WAITS }, files);
         game.Game.FindCell("C1")!.IsExplored = true;

@@ -40,7 +40,7 @@ public sealed class BuildingIndexTests
     [Fact]
     public void Every_level_finds_its_record_and_its_building_and_unknown_ids_are_logged()
     {
-        using var game = new CityGame(new Dictionary<string, string>(), MiniContent.With("config/buildings.json", BUILDINGS));
+        using var game = new CityGame(new Dictionary<string, string>(), MiniContent.Files().With("config/buildings.json", BUILDINGS));
 
         Assert.Same(game.Model.Buildings[1].Levels[1], BuildingContext.GetLevel("granary_2"));
         Assert.Same(game.Buildings["granary"], BuildingContext.GetBuildingForLevel("granary_2"));
@@ -52,7 +52,7 @@ public sealed class BuildingIndexTests
     [Fact]
     public void Buildings_sort_column_by_column_with_three_rows_per_column()
     {
-        using var game = new CityGame(new Dictionary<string, string>(), MiniContent.With("config/buildings.json", BUILDINGS));
+        using var game = new CityGame(new Dictionary<string, string>(), MiniContent.Files().With("config/buildings.json", BUILDINGS));
 
         var sorted = game.Buildings.Values.Order().Select(building => (building.ID!, building.Index));
 
@@ -84,7 +84,7 @@ public sealed class BuildingIndexTests
     [MemberData(nameof(TaskScripts))]
     public void The_functions_script_makes_the_cell_task_for_building_a_level(string functions, string? description, string? error)
     {
-        using var game = new CityGame(new Dictionary<string, string> { ["functions"] = functions }, MiniContent.With("config/buildings.json", BUILDINGS));
+        using var game = new CityGame(new Dictionary<string, string> { ["functions"] = functions }, MiniContent.Files().With("config/buildings.json", BUILDINGS));
 
         var task = BuildingContext.GenerateTaskFor(BuildingContext.GetLevel("granary_2")!, "C1");
 

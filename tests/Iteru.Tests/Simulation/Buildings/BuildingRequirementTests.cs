@@ -13,7 +13,7 @@ public sealed class BuildingRequirementTests : IDisposable
             "Capacity":2,"Price":1.0,"Complexity":4,"IsRequiredEvent":true}]}]
         """;
 
-    private readonly CityGame game = new(new Dictionary<string, string> { ["tech_hoe"] = "function CanWeStart() return false end" }, MiniContent.With("config/buildings.json", BUILDINGS));
+    private readonly CityGame game = new(new Dictionary<string, string> { ["tech_hoe"] = "function CanWeStart() return false end" }, MiniContent.Files().With("config/buildings.json", BUILDINGS));
 
     private BuildingContext Temple => game.Buildings["temple"];
 

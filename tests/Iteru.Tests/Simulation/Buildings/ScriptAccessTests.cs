@@ -7,7 +7,7 @@ public sealed class ScriptAccessTests
     [Fact]
     public void Scripts_build_research_and_honour_through_the_member_names()
     {
-        var files = MiniContent.With("config/cults.json", """[{"ID":"horus","EventId":"cult_horus","Position":1,"Available":true}]""");
+        var files = MiniContent.Files().With("config/cults.json", """[{"ID":"horus","EventId":"cult_horus","Position":1,"Available":true}]""");
         using var game = new CityGame(new Dictionary<string, string> { ["probe"] = string.Empty, ["tech_hoe"] = string.Empty, ["cult_horus"] = string.Empty }, files);
         var probe = game.Model.AllEvents["probe"]!;
         probe.Set("granary", game.Buildings["granary"]);

@@ -1,4 +1,5 @@
 using Iteru.Platform;
+using Iteru.Presentation;
 
 namespace Iteru.Tests.Simulation.Contexts;
 
@@ -18,6 +19,21 @@ public sealed class ContextNotificationTests
 
         Assert.Equal(1, view.Redraws);
         Assert.Equal(0, stranger.Redraws);
+    }
+
+    [Fact]
+    public void A_setter_writes_before_it_notifies_and_notifies_on_every_write_even_an_equal_value()
+    {
+        var context = new JournalContext();
+        var seen = new List<int>();
+        context.OnChanged += () => seen.Add(context.Value);
+
+        context.Value = 3;
+        context.Value = 3;
+        context.Value = 0;
+
+        Assert.Equal(new[] { 3, 3, 0 }, seen);
+        Assert.Equal(3, context.Notifications);
     }
 
     [Fact]
@@ -114,7 +130,7 @@ public sealed class ContextNotificationTests
     }
 
     /// <summary>Unsubscribes from <see cref="LeaveOnRedraw"/> when it redraws.</summary>
-    private sealed class LeavingView : Iteru.Simulation.ContextView
+    private sealed class LeavingView : Iteru.Presentation.ContextView
     {
         public JournalContext? LeaveOnRedraw { get; set; }
 

@@ -1,3 +1,4 @@
+using Iteru.Presentation;
 using Iteru.Simulation;
 
 namespace Iteru.Tests.Simulation.Contexts;
@@ -7,6 +8,7 @@ public sealed class JournalContext : Context
 {
     private readonly Guid modelId;
     private readonly List<string>? journal;
+    private int _value;
 
     public JournalContext(string name = "context", List<string>? journal = null, Guid? modelId = null)
     {
@@ -22,6 +24,13 @@ public sealed class JournalContext : Context
     public int DependencyChanges { get; private set; }
 
     public int Notifications { get; private set; }
+
+    /// <summary>A plain context setter: writes through <see cref="Context.Set{T}"/>.</summary>
+    public int Value
+    {
+        get => _value;
+        set => Set(ref _value, value);
+    }
 
     public override void NotifySubscribers()
     {

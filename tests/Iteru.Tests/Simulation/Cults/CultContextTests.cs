@@ -66,7 +66,7 @@ public sealed class CultContextTests
     {
         using var game = new CityGame(
             new Dictionary<string, string> { ["blessing_hathor"] = script },
-            MiniContent.With("config/cults.json", CULTS));
+            MiniContent.Files().With("config/cults.json", CULTS));
 
         Assert.Equal(active, game.Cults["hathor"].IsBlessingActive);
         Assert.False(game.Cults["set"].IsBlessingActive); // its event has no script
@@ -87,5 +87,5 @@ public sealed class CultContextTests
             ["blessing_horus"] = BLESSING, ["blessing_hathor"] = BLESSING, ["blessing_set"] = BLESSING,
             ["thanksgiving"] = "function Begin() print('thanks') end",
         },
-        MiniContent.With("config/cults.json", CULTS));
+        MiniContent.Files().With("config/cults.json", CULTS));
 }

@@ -15,7 +15,7 @@ public sealed class ConstructionTests : IDisposable
 
     public ConstructionTests()
     {
-        var files = MiniContent.With("config/buildings.json", """
+        var files = MiniContent.Files().With("config/buildings.json", """
             [{"ID":"granary","X":1,"Y":1,"InitializationMap":{"bonus":5,"rate":1.5,"name":"north"},
               "Levels":[{"ID":"granary_1","Cells":["C1"],"Capacity":3,"Price":2.0,"Complexity":6,"EventId":"granary_built"},
                         {"ID":"granary_2","Cells":["C1"],"Capacity":4,"Price":3.0,"Complexity":9,"EventId":"granary_built"}]}]

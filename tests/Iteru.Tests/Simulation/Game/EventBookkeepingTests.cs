@@ -9,7 +9,7 @@ public sealed class EventBookkeepingTests
     [Fact]
     public void A_cell_is_looked_for_in_the_city_then_Egypt_then_the_world()
     {
-        var files = MiniContent.With("maps/land.json", """
+        var files = MiniContent.Files().With("maps/land.json", """
             {"Name":"egypt","BoundsX":4,"BoundsY":4,"Cells":[{"ID":"C1","CellTypeId":"desert"},{"ID":"E2","CellTypeId":"desert"}]}
             """);
         using var game = new LiveGame(new Dictionary<string, string>(), files);

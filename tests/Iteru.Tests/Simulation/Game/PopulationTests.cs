@@ -7,7 +7,7 @@ namespace Iteru.Tests.Simulation.Game;
 public sealed class PopulationTests
 {
     /// <summary>The small content with an Egypt cell that can keep workers (it yields food).</summary>
-    private static Dictionary<string, string> WithWorkableEgypt() => MiniContent.With("maps/land.json", """
+    private static Dictionary<string, string> WithWorkableEgypt() => MiniContent.Files().With("maps/land.json", """
         {"Name":"egypt","BoundsX":4,"BoundsY":4,"Cells":[
           {"ID":"E1","CellTypeId":"floodplain","IsVisible":true,"BaseCapacity":2,"CellResources":[{"ResourceId":"food","Productivity":1}]}]}
         """);

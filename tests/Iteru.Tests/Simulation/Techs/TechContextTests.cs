@@ -113,5 +113,5 @@ public sealed class TechContextTests
 
     private static CityGame Game() => new(
         new Dictionary<string, string> { ["tech_hoe"] = PRINTS_VALUES, ["tech_plough"] = WAITS, ["tech_canal"] = WAITS, ["tech_calendar"] = WAITS },
-        MiniContent.With("config/technologies.json", TECHS));
+        MiniContent.Files().With("config/technologies.json", TECHS));
 }

@@ -16,7 +16,7 @@ public sealed class LanguageTree : IDisposable
 
     public LanguageTree(IReadOnlyDictionary<string, string> languageFiles, SystemLanguage system = SystemLanguage.English, string global = "{}")
     {
-        var files = MiniContent.With("config/global.json", global);
+        var files = MiniContent.Files().With("config/global.json", global);
         foreach (var (code, text) in languageFiles)
         {
             files[$"languages/crowdin/strings_{code}.csv"] = text;
