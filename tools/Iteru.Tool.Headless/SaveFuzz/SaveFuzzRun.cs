@@ -16,8 +16,8 @@ public sealed record SaveFuzzResult(int Accepted, int Rejected, IReadOnlyDiction
 /// <summary>
 /// Loads damaged copies of a real save into a running game of the shipped content, without a window.
 /// Each one is refused with a reason and the running game goes on unchanged, or it is accepted, and then
-/// five turns play without an error line and the game saves a text that loads again. After an accepted
-/// mutant the good save is loaded back, so every mutant meets the same running game.
+/// five turns play without an error line and the game saves a text that loads again; that game is
+/// then the running game the next mutant meets. After a broken rule the good save is loaded back.
 /// </summary>
 public static class SaveFuzzRun
 {
@@ -52,7 +52,6 @@ public static class SaveFuzzRun
             var kind = (SaveDamageKind)(i % tried.Count);
             var mutant = damage.Make(kind, random);
             tried[kind]++;
-            var acceptedBefore = accepted;
             string? fault;
             try
             {
@@ -70,7 +69,7 @@ public static class SaveFuzzRun
                 echo.WriteLine(line);
             }
 
-            if (fault != null || accepted != acceptedBefore)
+            if (fault != null)
             {
                 LoadGood(game);
             }

@@ -43,9 +43,6 @@ internal sealed class SavedGameCheck
         }
     }
 
-    /// <summary>The repairs made, one line each.</summary>
-    public List<string> Repairs { get; } = new();
-
     /// <summary>Checks (and repairs) <paramref name="game"/>; why it cannot be opened, or null with <paramref name="repairs"/> listing what was mended.</summary>
     public static string? FindFault(GameModel game, out IReadOnlyList<string> repairs)
     {
@@ -59,6 +56,11 @@ internal sealed class SavedGameCheck
         catch (InvalidDataException fault)
         {
             return fault.Message;
+        }
+        catch (Exception e) when (e is NullReferenceException or InvalidCastException or ArgumentException)
+        {
+            // A shape no check here foresaw: the game's contexts would trip over it just the same.
+            return $"the game cannot be read through: {e.Message}";
         }
     }
 
@@ -91,6 +93,11 @@ internal sealed class SavedGameCheck
                     throw new InvalidDataException($"{path} has the source type \"{source.SourceTypeId}\", which the game does not know");
                 }
 
+                break;
+            case Map map:
+                Ids(map.Cells, c => c?.ID, path + ".Cells");
+                Ids(map.MapObjects, o => o?.ID, path + ".MapObjects");
+                Ids(map.MapEffects, e => e?.ID, path + ".MapEffects");
                 break;
             case Cell cell:
                 Known(cellTypes, cell.CellTypeId, path + ".CellTypeId");

@@ -12,6 +12,18 @@ namespace Iteru.Persistence;
 /// </summary>
 internal static class SavedRecordWalk
 {
+    /// <summary>
+    /// Lists whose entries own sources that the resources hold (sources, deposits, tasks): read as
+    /// empty, they would leave those sources without an owner, so their absence is a fault.
+    /// </summary>
+    private static readonly HashSet<(Type, string)> HeldElsewhere = new()
+    {
+        (typeof(Resource), nameof(Resource.Sources)),
+        (typeof(Cell), nameof(Cell.CellResources)),
+        (typeof(Cell), nameof(Cell.Tasks)),
+        (typeof(CellTask), nameof(CellTask.Sources)),
+    };
+
     private static readonly NullabilityInfoContext Nullability = new();
     private static readonly Dictionary<Type, MemberInfo[]> MembersByType = new();
 
@@ -29,10 +41,11 @@ internal static class SavedRecordWalk
         }
     }
 
+    /// <summary>The record's members first, so that the visitor sees it mended.</summary>
     private static void Walk(object record, string path, Action<object, string> visit, Action<string> repaired, int depth)
     {
-        visit(record, path);
         WalkMembers(record, path, visit, repaired, depth + 1);
+        visit(record, path);
     }
 
     private static void WalkMembers(object record, string path, Action<object, string> visit, Action<string> repaired, int depth)
@@ -54,6 +67,11 @@ internal static class SavedRecordWalk
                     if (MayBeMissing(member))
                     {
                         continue;
+                    }
+
+                    if (HeldElsewhere.Contains((member.DeclaringType!, member.Name)))
+                    {
+                        throw new InvalidDataException($"{at} is missing, and other parts of the game refer to what it held");
                     }
 
                     value = Activator.CreateInstance(type)!;
@@ -79,9 +97,9 @@ internal static class SavedRecordWalk
         {
             if (value == null)
             {
-                if (map != null)
+                if (map != null && map.GetType().GetGenericArguments()[1] == typeof(object))
                 {
-                    // Script values handed to events may be nil; lists of lists and records may not.
+                    // Script values handed to events may be nil; records and lists may not.
                     continue;
                 }
 
