@@ -1,11 +1,14 @@
 using System.Security.Cryptography;
+using Iteru.Tests.Support;
 using Iteru.Tool;
 
 namespace Iteru.Tests.Presentation.Sprites;
 
 /// <summary>The "make-icons" verb over a copy of the shipped configuration and maps.</summary>
+[Collection(ParallelCollections.Generators)]
 public sealed class MakeIconsVerbTests : IDisposable
 {
+    private readonly ConsoleTurn console = new();
     private readonly string root = Path.Combine(Path.GetTempPath(), "iteru-icons-" + Guid.NewGuid().ToString("N"));
 
     public MakeIconsVerbTests()
@@ -21,7 +24,11 @@ public sealed class MakeIconsVerbTests : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(root, recursive: true);
+        console.Dispose();
+    }
 
     [Fact]
     public void It_draws_the_same_pictures_and_linkers_as_the_shipped_set_every_time()
