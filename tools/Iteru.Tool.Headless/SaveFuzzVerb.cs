@@ -44,38 +44,15 @@ public sealed class SaveFuzzVerb : IToolVerb
     /// <summary>Reads "--mutants N" (required, at least 1), "--seed S" (default: a new one each run) and "--turns T" (turns behind the good save).</summary>
     public static bool TryReadOptions(IReadOnlyList<string> args, out SaveFuzzOptions options)
     {
-        ArgumentNullException.ThrowIfNull(args);
         options = new SaveFuzzOptions(0, 0);
-        int? mutants = null;
-        var seed = Environment.TickCount & int.MaxValue;
-        var turns = options.Turns;
-        if (args.Count % 2 != 0)
+        if (!NumberOptions.TryRead(args, new[] { "--mutants", "--seed", "--turns" }, out var values)
+            || !values.TryGetValue("--mutants", out var mutants) || mutants <= 0)
         {
             return false;
         }
 
-        for (var i = 0; i < args.Count; i += 2)
-        {
-            if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value))
-            {
-                return false;
-            }
-
-            switch (args[i])
-            {
-                case "--mutants" when value > 0: mutants = value; break;
-                case "--seed": seed = value; break;
-                case "--turns": turns = value; break;
-                default: return false;
-            }
-        }
-
-        if (mutants == null)
-        {
-            return false;
-        }
-
-        options = new SaveFuzzOptions(mutants.Value, seed, turns);
+        options = new SaveFuzzOptions(
+            mutants, values.GetValueOrDefault("--seed", Environment.TickCount & int.MaxValue), values.GetValueOrDefault("--turns", options.Turns));
         return true;
     }
 }

@@ -99,6 +99,8 @@ internal sealed class SavedGameCheck
                 Ids(map.MapObjects, o => o?.ID, path + ".MapObjects");
                 Ids(map.MapEffects, e => e?.ID, path + ".MapEffects");
                 break;
+            case MapObject mapObject when string.IsNullOrEmpty(mapObject.Sprite):
+                throw new InvalidDataException($"{path} names no picture");
             case Cell cell:
                 Known(cellTypes, cell.CellTypeId, path + ".CellTypeId");
                 KnownOrNone(tribeCults, cell.CultId, path + ".CultId");
