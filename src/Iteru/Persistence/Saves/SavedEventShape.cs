@@ -26,9 +26,18 @@ internal sealed class SavedEventShape : JsonConverter
         }
 
         var path = reader.Path;
-        if (SavedEventMembers.Read(reader, serializer)?.Members is not { } saved)
+        if (SavedEventMembers.Read(reader, serializer) is not { } members)
         {
             throw Fault(path, "A saved event must be an object.");
+        }
+
+        var saved = members.Members;
+        foreach (var (name, global) in members.Globals ?? new Dictionary<string, ProtoProperty?>())
+        {
+            if (global is not { type: ScriptTypeCode.NIL or ScriptTypeCode.BOOLEAN or ScriptTypeCode.NUMBER or ScriptTypeCode.STRING or ScriptTypeCode.TABLE or ScriptTypeCode.HOST_OBJECT })
+            {
+                throw Fault(path, $"The saved global \"{name}\" holds no value the event can take back.");
+            }
         }
 
         if (Member(saved, "ID")?.ToObject<string>(serializer) == null)

@@ -28,6 +28,8 @@ public sealed class LoadingTests
         { "an event state out of range", text => Edit(text, game => game["AllEvents"]!["map"]!["functions"]!["State"] = 9) },
         { "an event without its id", text => Edit(text, game => ((JObject)game["AllEvents"]!["map"]!["functions"]!).Remove("ID")) },
         { "a saved script value that fits no type", text => Edit(text, game => game["AllEvents"]!["map"]!["functions"]!["Globals"]!["quicksaves"]!["value"] = "one") },
+        { "a saved script value that is null", text => Edit(text, game => game["AllEvents"]!["map"]!["functions"]!["Globals"]!["quicksaves"] = null) },
+        { "a saved script value of a type never saved", text => Edit(text, game => game["AllEvents"]!["map"]!["functions"]!["Globals"]!["quicksaves"]!["type"] = 5) },
         { "no city map", text => Set(text, "City", null) },
         { "no event map", text => Set(text, "AllEvents", null) },
         { "a resource without its sources", text => Edit(text, game => game["Resources"]![0]!["Sources"] = null) },
