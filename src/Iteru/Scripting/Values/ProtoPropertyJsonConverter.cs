@@ -21,6 +21,7 @@ public sealed class ProtoPropertyJsonConverter : JsonConverter<ProtoProperty>
     /// <summary>Filled once and then only read, so every reader may share it.</summary>
     private static readonly DefaultJsonNameTable MemberNames = NameTable(VALUE, TYPE, FIRST, SECOND, MODEL_ID);
 
+    /// <inheritdoc/>
     public override void WriteJson(JsonWriter writer, ProtoProperty? value, JsonSerializer serializer)
     {
         if (value == null)
@@ -32,6 +33,7 @@ public sealed class ProtoPropertyJsonConverter : JsonConverter<ProtoProperty>
         WriteProperty(writer, value);
     }
 
+    /// <inheritdoc/>
     public override ProtoProperty? ReadJson(
         JsonReader reader, Type objectType, ProtoProperty? existingValue, bool hasExistingValue, JsonSerializer serializer)
     {
