@@ -1,0 +1,67 @@
+namespace Iteru.Presentation;
+
+/// <summary>
+/// The folders of the content's pictures, each with the linkers the game searches before it and
+/// the kind of picture it holds. The names and defaults are those of the sprite providers.
+/// </summary>
+public static class PictureFolders
+{
+    public const string Icons = "icons";
+    public const string TextIcons = "text_icons";
+    public const string Frescs = "frescs";
+    public const string Logos = "logos";
+    public const string Bonuses = "bonuses";
+    public const string Buttons = "buttons";
+    public const string WorkerBackgrounds = "worker_backgrounds";
+    public const string BuildMenu = "building_menu";
+    public const string FullScreen = "full_screen";
+    public const string Workers = "workers";
+    public const string Grounds = "grounds";
+    public const string Dialog = "dialog";
+    public const string Maps = "maps";
+
+    /// <summary>The dialog frame's parts: a strip repeated along the top, a column at each side, a scarab at the corners.</summary>
+    public const string DialogTopBorder = "dialog_top_border";
+    public const string DialogColumn = "dialog_column";
+    public const string DialogScarab = "dialog_scarab";
+
+    /// <summary>The linkers searched before a folder.</summary>
+    public static IReadOnlyList<string> LinkersOf(string folder) => folder switch
+    {
+        Icons => new[] { "icons" },
+        Frescs => new[] { "frescs", "buildings" },
+        _ when folder.StartsWith(Maps + "/", StringComparison.Ordinal) => new[] { folder[(Maps.Length + 1)..] },
+        _ => Array.Empty<string>(),
+    };
+
+    /// <summary>The kind of the picture <paramref name="fileName"/> in <paramref name="folder"/>.</summary>
+    public static PictureKind KindOf(string folder, string fileName) => folder switch
+    {
+        Icons => PictureKind.Icon,
+        TextIcons => PictureKind.TextIcon,
+        Frescs => PictureKind.Fresc,
+        Logos => PictureKind.Logo,
+        Bonuses => PictureKind.BonusCard,
+        Buttons => PictureKind.Button,
+        WorkerBackgrounds => PictureKind.WorkerBackground,
+        BuildMenu => PictureKind.BuildMenu,
+        FullScreen => PictureKind.FullScreen,
+        Workers => PictureKind.Worker,
+        Grounds => PictureKind.Ground,
+        Dialog => fileName switch
+        {
+            DialogTopBorder => PictureKind.DialogTopBorder,
+            DialogColumn => PictureKind.DialogColumn,
+            DialogScarab => PictureKind.DialogScarab,
+            _ => PictureKind.Unsized,
+        },
+        _ when folder.StartsWith(Maps + "/", StringComparison.Ordinal) => PictureKind.MapObject,
+        _ => PictureKind.Unsized,
+    };
+
+    /// <summary>Every folder of single pictures, the maps' folders left out.</summary>
+    public static IReadOnlyList<string> All { get; } = new[]
+    {
+        Icons, TextIcons, Frescs, Logos, Bonuses, Buttons, WorkerBackgrounds, BuildMenu, FullScreen, Workers, Grounds, Dialog,
+    };
+}
