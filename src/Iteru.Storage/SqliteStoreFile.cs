@@ -91,7 +91,9 @@ internal static class SqliteStoreFile
     /// <summary>Renames the file (and its companions) to "name.corrupt-date-time", numbered when that is taken.</summary>
     private static string MoveAside(string file)
     {
+#pragma warning disable RS0030 // the set-aside file is named for the player, in the player's local time
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var aside = $"{file}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
         {

@@ -3,17 +3,16 @@ using Iteru.Platform.Audio;
 namespace Iteru.Desktop.Audio;
 
 /// <summary>
-/// A channel on OpenAL: sounds from memory, music streamed from its file. It keeps the clip's time
-/// itself, frame by frame (OpenAL does not report it), exactly as the headless channel does, and
-/// notices when the voice has played out. A clip that cannot be played is logged once and stays silent.
+/// A channel on OpenAL: sounds from memory, music streamed from its file. The clip's time is kept
+/// frame by frame on a <see cref="ClipClock"/>, as on the headless channel, and the voice says when
+/// it has played out. A clip that cannot be played is logged once and stays silent.
 /// </summary>
 internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
 {
     private readonly OpenAlAudioDevice device;
-    private AudioClip? clip;
+    private readonly ClipClock clock = new();
     private IVoice? voice;
     private float volume = 1f;
-    private float time;
 
     public OpenAlAudioChannel(OpenAlAudioDevice device)
     {
@@ -22,11 +21,11 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
 
     public AudioClip? Clip
     {
-        get => clip;
+        get => clock.Clip;
         set
         {
             Stop();
-            clip = value;
+            clock.Clip = value;
         }
     }
 
@@ -51,17 +50,17 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
 
     public float Time
     {
-        get => time;
+        get => clock.Time;
         set
         {
-            time = clip == null ? 0f : Math.Clamp(value, 0f, clip.Duration);
+            clock.Seek(value);
             if (voice == null)
             {
                 return;
             }
 
             var wasPaused = IsPaused;
-            Start(time);
+            Start(clock.Time);
             if (wasPaused && voice != null)
             {
                 voice.Pause();
@@ -73,7 +72,7 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
 
     public void Play()
     {
-        if (clip == null)
+        if (clock.Clip == null)
         {
             return;
         }
@@ -86,7 +85,7 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
             return;
         }
 
-        time = 0f;
+        clock.Rewind();
         Start(0f);
     }
 
@@ -111,7 +110,7 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
         EndVoice();
         IsPlaying = false;
         IsPaused = false;
-        time = 0f;
+        clock.Rewind();
     }
 
     public void Dispose() => Stop();
@@ -119,17 +118,13 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
     /// <summary>Moves the clip's time on, feeds a stream, and ends or restarts a voice that played out.</summary>
     internal void Update(float deltaSeconds)
     {
-        if (!IsPlaying || clip == null || voice == null)
+        if (!IsPlaying || clock.Clip is not { } clip || voice == null)
         {
             return;
         }
 
-        time += deltaSeconds;
-        if (Loop && clip.Duration > 0f)
-        {
-            time %= clip.Duration;
-        }
-
+        // The voice, not the clock, says when a clip that does not loop has played out.
+        clock.Advance(deltaSeconds, Loop);
         if (!device.Run(clip, voice.Update))
         {
             Stop();
@@ -139,7 +134,7 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
             // A looping voice never finishes, except one started part-way through: the loop goes on from the start.
             if (Loop)
             {
-                time = 0f;
+                clock.Rewind();
                 Start(0f);
             }
             else
@@ -152,7 +147,7 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
     private void Start(float fromSeconds)
     {
         EndVoice();
-        var sound = clip!;
+        var sound = clock.Clip!;
         var loopWhole = Loop && fromSeconds <= 0f;
         IVoice? started = null;
         if (device.Run(sound, () => started = sound.StreamPath != null

@@ -3,17 +3,16 @@ namespace Iteru.Platform.Audio;
 /// <summary>A silent channel that keeps time like a real one, so fades and clip ends can be tested.</summary>
 public sealed class HeadlessAudioChannel : IAudioChannel
 {
-    private AudioClip? clip;
+    private readonly ClipClock clock = new();
     private float volume = 1f;
-    private float time;
 
     public AudioClip? Clip
     {
-        get => clip;
+        get => clock.Clip;
         set
         {
             Stop();
-            clip = value;
+            clock.Clip = value;
         }
     }
 
@@ -31,8 +30,8 @@ public sealed class HeadlessAudioChannel : IAudioChannel
 
     public float Time
     {
-        get => time;
-        set => time = clip == null ? 0f : Math.Clamp(value, 0f, clip.Duration);
+        get => clock.Time;
+        set => clock.Seek(value);
     }
 
     /// <summary>How many times a clip was started on this channel.</summary>
@@ -40,14 +39,14 @@ public sealed class HeadlessAudioChannel : IAudioChannel
 
     public void Play()
     {
-        if (clip == null)
+        if (clock.Clip == null)
         {
             return;
         }
 
         if (!IsPaused)
         {
-            time = 0f;
+            clock.Rewind();
         }
 
         IsPaused = false;
@@ -74,28 +73,13 @@ public sealed class HeadlessAudioChannel : IAudioChannel
     {
         IsPlaying = false;
         IsPaused = false;
-        time = 0f;
+        clock.Rewind();
     }
 
     /// <summary>Moves the clip on; a clip that runs out stops, or starts over when looping.</summary>
     internal void Advance(float deltaSeconds)
     {
-        if (!IsPlaying || clip == null)
-        {
-            return;
-        }
-
-        time += deltaSeconds;
-        if (time < clip.Duration)
-        {
-            return;
-        }
-
-        if (Loop && clip.Duration > 0f)
-        {
-            time %= clip.Duration;
-        }
-        else
+        if (IsPlaying && clock.Clip != null && clock.Advance(deltaSeconds, Loop))
         {
             Stop();
         }
