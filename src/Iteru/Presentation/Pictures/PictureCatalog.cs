@@ -55,7 +55,7 @@ public static class PictureCatalog
         e.Add(PictureFolders.Frescs, "tech_blank");
         e.AddAll(PictureFolders.Frescs, (r.Techs ?? Array.Empty<Tech>()).Select(x => x.ImageId));
         e.AddAll(PictureFolders.Frescs, (r.Cults ?? Array.Empty<Cult>()).Select(x => x.ImageId));
-        e.AddAll(PictureFolders.Frescs, buildings);
+        e.AddAll(PictureFolders.Frescs, buildings, PictureKind.BuildMenu);
 
         e.Add(PictureFolders.Logos, "logo_morvane");
         e.AddAll(PictureFolders.Logos, (r.Credits ?? Array.Empty<AuthorsElement>()).Where(x => x.type == "logo").Select(x => x.value));
@@ -88,7 +88,7 @@ public static class PictureCatalog
             {
                 foreach (var sprite in list.Sprites.Where(s => s.Name.EndsWith(list.Postfix, StringComparison.Ordinal)))
                 {
-                    entries.Add(folder, sprite.Name[..^list.Postfix.Length], named: false);
+                    entries.Add(folder, sprite.Name[..^list.Postfix.Length], PictureFolders.KindOfLinker(linker), named: false);
                 }
             }
         }
@@ -115,26 +115,27 @@ public static class PictureCatalog
 
         public List<PictureEntry> All { get; } = new();
 
-        public void AddAll(string folder, IEnumerable<string?> fileNames)
+        public void AddAll(string folder, IEnumerable<string?> fileNames, PictureKind? kind = null)
         {
             foreach (var name in fileNames)
             {
-                Add(folder, name);
+                Add(folder, name, kind);
             }
         }
 
-        public void Add(string folder, string? fileName, bool named = true) => Add(folder, fileName, fileName, named);
+        /// <summary>A picture of <paramref name="folder"/>, of the folder's kind unless <paramref name="kind"/> says otherwise.</summary>
+        public void Add(string folder, string? fileName, PictureKind? kind = null, bool named = true) => Add(folder, fileName, fileName, kind, named);
 
-        public void AddTextIcon(string? key) => Add(PictureFolders.TextIcons, key, key == null ? null : ContentTextIcons.PREFIX + key, true);
+        public void AddTextIcon(string? key) => Add(PictureFolders.TextIcons, key, key == null ? null : ContentTextIcons.PREFIX + key, null, true);
 
-        private void Add(string folder, string? key, string? fileName, bool named)
+        private void Add(string folder, string? key, string? fileName, PictureKind? kind, bool named)
         {
             if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(fileName) || !seen.Add(folder + "/" + fileName))
             {
                 return;
             }
 
-            All.Add(new PictureEntry(PictureFolders.KindOf(folder, fileName), folder, key, fileName, PictureFolders.LinkersOf(folder), named));
+            All.Add(new PictureEntry(kind ?? PictureFolders.KindOf(folder, fileName), folder, key, fileName, PictureFolders.LinkersOf(folder), named));
         }
     }
 }

@@ -34,6 +34,12 @@ public static class PictureFolders
         _ => Array.Empty<string>(),
     };
 
+    /// <summary>
+    /// The kind of the sprites of a linker where it differs from its folder's: the buildings'
+    /// pictures among the frescoes are the build menu's drawings.
+    /// </summary>
+    public static PictureKind? KindOfLinker(string linker) => linker == "buildings" ? PictureKind.BuildMenu : null;
+
     /// <summary>The kind of the picture <paramref name="fileName"/> in <paramref name="folder"/>.</summary>
     public static PictureKind KindOf(string folder, string fileName) => folder switch
     {

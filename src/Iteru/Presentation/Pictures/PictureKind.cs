@@ -7,7 +7,7 @@ public sealed record PictureKind(string Name, int Width, int Height)
     public static readonly PictureKind FullScreen = new("full-screen picture", 1920, 1080);
     public static readonly PictureKind Ground = new("cell ground", 256, 256);
     public static readonly PictureKind BonusCard = new("start bonus card", 144, 192);
-    public static readonly PictureKind BuildMenu = new("build menu building", 128, 128);
+    public static readonly PictureKind BuildMenu = new("building picture", 128, 128);
     public static readonly PictureKind MapObject = new("map object", 128, 128);
     public static readonly PictureKind WorkerBackground = new("worker background", 128, 128);
     public static readonly PictureKind Worker = new("worker figure", 32, 48);
