@@ -35,11 +35,19 @@ public static class PictureSets
         return Of(global);
     }
 
-    /// <summary>The sets named by <paramref name="global"/>, the small one first.</summary>
-    public static IReadOnlyList<PictureSet> Of(GlobalConfig global) => new[]
+    /// <summary>
+    /// The sets named by <paramref name="global"/>, the small one first; a set without a scale above
+    /// zero, or with the postfix of a set before it, is no set of its own.
+    /// </summary>
+    public static IReadOnlyList<PictureSet> Of(GlobalConfig global)
     {
-        new PictureSet(global.SDPostfix ?? string.Empty, global.SDScale),
-        new PictureSet(global.MDPostfix ?? string.Empty, global.MDScale),
-        new PictureSet(global.HDPostfix ?? string.Empty, global.HDScale),
-    };
+        ArgumentNullException.ThrowIfNull(global);
+        var named = new[]
+        {
+            new PictureSet(global.SDPostfix ?? string.Empty, global.SDScale),
+            new PictureSet(global.MDPostfix ?? string.Empty, global.MDScale),
+            new PictureSet(global.HDPostfix ?? string.Empty, global.HDScale),
+        };
+        return named.Where(set => set.Scale > 0f).DistinctBy(set => set.Postfix, StringComparer.Ordinal).ToList();
+    }
 }

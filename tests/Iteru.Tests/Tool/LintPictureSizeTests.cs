@@ -1,0 +1,31 @@
+using Iteru.Tool.Lint;
+
+namespace Iteru.Tests.Tool;
+
+/// <summary>The lint's picture sets: every picture of the small tree is in all three sets at its kind's size scaled by the set.</summary>
+public sealed class LintPictureSizeTests
+{
+    [Theory]
+    [InlineData("icons/icon_scribe_md.png", "icons/icon_scribe.png", "icons/icon_scribe_md", "the icon 'icons/icon_scribe' at 1.5x is 32x32; its kind is 48x48 at that scale (32x32 at 1x)")]
+    [InlineData("icons/cult_ash.png", "icons/icon_scribe_hd.png", "icons/cult_ash", "the icon 'icons/cult_ash' at 1x is 64x64; its kind is 32x32 at that scale")]
+    [InlineData("icons/bonus_b2_hd.png", null, "icons/bonus_b2", "the icon 'icons/bonus_b2' has no picture at 2x")]
+    public void A_picture_of_the_wrong_size_or_missing_from_a_set_is_an_error(string target, string? copiedFrom, string file, string message)
+    {
+        using var tree = new LintTree(LintTree.Files());
+        var path = Path.Combine(tree.Root, target);
+        if (copiedFrom == null)
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            File.Copy(Path.Combine(tree.Root, copiedFrom), path, overwrite: true);
+        }
+
+        var findings = ContentLint.Run(tree.Root);
+
+        var finding = Assert.Single(findings.All);
+        Assert.Equal((LintSeverity.Error, file), (finding.Severity, finding.File));
+        Assert.Contains(message, finding.Message, StringComparison.Ordinal);
+    }
+}
