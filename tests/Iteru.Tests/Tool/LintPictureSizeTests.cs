@@ -2,7 +2,7 @@ using Iteru.Tool.Lint;
 
 namespace Iteru.Tests.Tool;
 
-/// <summary>The lint's picture sets: every picture of the small tree is in all three sets at its kind's size scaled by the set.</summary>
+/// <summary>The lint's picture sets: every picture of the small tree is in all three sets at its kind's size scaled by the set, and every source beside the tree is rendered.</summary>
 public sealed class LintPictureSizeTests
 {
     [Theory]
@@ -27,5 +27,41 @@ public sealed class LintPictureSizeTests
         var finding = Assert.Single(findings.All);
         Assert.Equal((LintSeverity.Error, file), (finding.Severity, finding.File));
         Assert.Contains(message, finding.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_source_of_the_art_folder_beside_the_content_without_its_pictures_is_an_error()
+    {
+        using var tree = new LintTree(LintTree.Files());
+        var project = Path.Combine(Path.GetTempPath(), "iteru-project-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyFolder(tree.Root, Path.Combine(project, "content"));
+            const string Source = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\" viewBox=\"0 0 32 32\"/>";
+            var icons = Directory.CreateDirectory(Path.Combine(project, "content-src", "art", "icons")).FullName;
+            File.WriteAllText(Path.Combine(icons, "icon_scribe.svg"), Source);
+            File.WriteAllText(Path.Combine(icons, "icon_new.svg"), Source);
+
+            var findings = ContentLint.Run(Path.Combine(project, "content"));
+
+            // icon_scribe.svg has its three pictures in the tree; icon_new.svg has none.
+            var finding = Assert.Single(findings.All);
+            Assert.Equal("content-src/art/icons/icon_new.svg", finding.File);
+            Assert.Contains("no rendered picture at 1x, 1.5x, 2x", finding.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(project, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }

@@ -9,6 +9,7 @@ namespace Iteru.Tool.Art;
 /// </summary>
 internal static class SvgRenderer
 {
+    // zlib at 9 with every row filter tried: the smallest files, at some seconds for the largest pictures.
     private static readonly SKPngEncoderOptions Encoder = new(SKPngEncoderFilterFlags.AllFilters, 9);
 
     /// <summary>The source drawn at <paramref name="set"/>'s scale on a clear ground, the size rounded to whole pixels.</summary>

@@ -1,4 +1,5 @@
 using Iteru.Platform;
+using Iteru.Platform.Assets;
 using Iteru.Tool.Art;
 
 namespace Iteru.Tool.Lint;
@@ -32,18 +33,33 @@ internal static class PictureSources
         }
 
         using var log = new LogCapture();
-        foreach (var set in PictureSets.Of(content.Records.Global))
+        var sets = PictureSets.Of(content.Records.Global);
+        var linkers = new Dictionary<string, SpriteList?>(StringComparer.Ordinal);
+        foreach (var source in sources)
         {
-            foreach (var source in sources)
+            var missing = sets.Where(set => !IsRendered(content.Tree, linkers, source, set)).ToList();
+            if (missing.Count > 0)
             {
-                var rendered = source.Sheet is { } sheet
-                    ? content.Tree.LoadSpriteList("linkers/" + sheet + set.Postfix)?.FindByName(source.Key) != null
-                    : File.Exists(Path.Combine(content.Tree.Root, source.PictureFile(set.Postfix)));
-                if (!rendered)
-                {
-                    content.Findings.Error("content-src/art/" + source.Name + ".svg", $"the source has no rendered picture at {set}; run make-art");
-                }
+                content.Findings.Error("content-src/art/" + source.Name + ".svg", $"the source has no rendered picture at {string.Join(", ", missing)}; run make-art");
             }
         }
+    }
+
+    /// <summary>The source's picture in the set: its own file, or its sprite in its sheet's linker.</summary>
+    private static bool IsRendered(ContentTree tree, Dictionary<string, SpriteList?> linkers, ArtSource source, PictureSet set)
+    {
+        if (source.Sheet is not { } sheet)
+        {
+            return File.Exists(Path.Combine(tree.Root, source.PictureFile(set.Postfix)));
+        }
+
+        var path = "linkers/" + sheet + set.Postfix;
+        if (!linkers.TryGetValue(path, out var linker))
+        {
+            linker = tree.LoadSpriteList(path);
+            linkers.Add(path, linker);
+        }
+
+        return linker?.FindByName(source.Key) != null;
     }
 }
