@@ -93,6 +93,7 @@ public sealed class GlobalState : IRatingRecord
     }
 
     /// <summary>The graphics optimization switch of the settings screen, read when a map view is made.</summary>
+    // Spelled so on purpose: the settings and map views know the switch by this name.
     public bool UseGrapicOptimization
     {
         get => ReadFlag(OPTIMIZE_GRAPHICS_KEY);

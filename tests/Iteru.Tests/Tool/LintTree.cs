@@ -55,12 +55,14 @@ public sealed class LintTree : IDisposable
             files[$"events/{id}.lua"] = $"-- the event {id}\nlocal done = false\n";
         }
 
-        // The names a script gives the game as literals, each one known.
+        // The names a script gives the game as literals, each one known; the game is reached from a function, as at play.
         files["events/globals.lua"] = """
-            GC:RunEvent("calendar")
-            notice.show("ui_city_name", LM.Get("ui_population", 1, 2), "ui_era_" .. era)
-            SS:Play("sandstorm")
-            task.SourceTypeId = "workers"
+            function Begin()
+              GC:RunEvent("calendar")
+              notice.show("ui_city_name", LM.Get("ui_population", 1, 2), "ui_era_" .. era)
+              SS:Play("sandstorm")
+              task.SourceTypeId = "workers"
+            end
             """;
         files["languages/crowdin/strings_en_us.csv"] = Table(English);
         files["languages/crowdin/strings_de_de.csv"] = Table(English.ToDictionary(entry => entry.Key, entry => "de " + entry.Value));

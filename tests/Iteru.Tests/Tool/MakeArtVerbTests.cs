@@ -1,11 +1,13 @@
 using System.Security.Cryptography;
 using Iteru.Platform.Assets;
+using Iteru.Tests.Support;
 using Iteru.Tool;
 using Newtonsoft.Json.Linq;
 
 namespace Iteru.Tests.Tool;
 
 /// <summary>The "make-art" verb over a few small sources: a single picture with painted grain, a sheet of two items and a map object.</summary>
+[Collection(ParallelCollections.Generators)]
 public sealed class MakeArtVerbTests : IDisposable
 {
     private const string Grained = """
@@ -22,6 +24,7 @@ public sealed class MakeArtVerbTests : IDisposable
 
     private static readonly string Dot = Square(16, "#A9442B");
 
+    private readonly ConsoleTurn console = new();
     private readonly string root = Path.Combine(Path.GetTempPath(), "iteru-art-" + Guid.NewGuid().ToString("N"));
 
     public MakeArtVerbTests()
@@ -37,7 +40,11 @@ public sealed class MakeArtVerbTests : IDisposable
 
     private string Content => Path.Combine(root, "content");
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(root, recursive: true);
+        console.Dispose();
+    }
 
     [Fact]
     public void Two_runs_write_the_same_bytes_in_every_set_at_its_scale()

@@ -12,6 +12,8 @@ public static class ContentLint
         ("configuration", ConfigurationFiles.Run),
         ("string table", StringTables.Run),
         ("event script", EventScripts.Run),
+        ("script top level", ScriptTopLevels.Run),
+        ("library call", LibraryCallReferences.Run),
         ("record reference", RecordReferences.Run),
         ("event reference", EventReferences.Run),
         ("source type", SourceTypeReferences.Run),

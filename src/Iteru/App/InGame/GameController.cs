@@ -22,7 +22,6 @@ public sealed partial class GameController : Component
     /// <summary>The map of <see cref="START_CELL"/>, as the camera names it.</summary>
     public const string START_MAP = "city";
 
-    private static GameContext? _currentGameContext;
     private static GameController? _gameController;
 
     private GameEventController? gameEventController;
@@ -45,9 +44,6 @@ public sealed partial class GameController : Component
     /// <summary>The start-up has finished and one more frame has passed: keys and turns are answered.</summary>
     public bool IsRunning => initialized && !firstRun;
 
-    /// <summary>The game context of the running game; it stays set after the screen closes, until the next one replaces it.</summary>
-    public static GameContext? CurrentGameContext() => _currentGameContext;
-
     /// <summary>The controller of the game screen now shown, or null.</summary>
     public static GameController? CurrentGameController() => _gameController;
 
@@ -56,7 +52,6 @@ public sealed partial class GameController : Component
     {
         GameEventProvider.InitEventSystem();
         var context = new GameContext();
-        _currentGameContext = context;
         GameContext.Current = context;
         _gameController = this;
         context.Init();
@@ -110,7 +105,7 @@ public sealed partial class GameController : Component
     public override void OnDestroyed()
     {
         EffectQueue.QueueFinished -= Autosave;
-        if (TurnView is { } turnView && _currentGameContext is { } context)
+        if (TurnView is { } turnView && GameContext.Current is { } context)
         {
             context.OnTurn -= turnView.OnTurn;
         }
@@ -128,7 +123,7 @@ public sealed partial class GameController : Component
     public void SwitchToCity() => Context.SwitchToCity();
 
     private static GameContext Context =>
-        _currentGameContext ?? throw new InvalidOperationException("The game screen has no game context.");
+        GameContext.Current ?? throw new InvalidOperationException("The game screen has no game context.");
 
     private PlatformHost Host =>
         Owner?.Host ?? throw new InvalidOperationException("The game controller is not in a running scene.");

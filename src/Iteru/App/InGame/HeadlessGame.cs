@@ -49,15 +49,26 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
 
     /// <summary>The running game's context.</summary>
     public static GameContext Context =>
-        GameController.CurrentGameContext() ?? throw new InvalidOperationException("No game screen has been opened.");
+        GameContext.Current ?? throw new InvalidOperationException("No game screen has been opened.");
 
     /// <summary>
     /// Builds a new game, lets <paramref name="setUp"/> make the new-game screen's choices on it, and
-    /// opens the game screen; false if it did not reach the point where the player may act.
+    /// opens the game screen; false if it did not reach the point where the player may act. Content
+    /// a game cannot be built of is logged with its reason and opens nothing.
     /// </summary>
     public bool StartNewGame(Action<GameModel>? setUp = null, int maxFrames = 600)
     {
-        var model = GameModelProvider.InstantiateNewGame();
+        GameModel model;
+        try
+        {
+            model = GameModelProvider.InstantiateNewGame();
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"A new game could not be built: {e.Message}");
+            return false;
+        }
+
         setUp?.Invoke(model);
         return OpenGameScene(maxFrames);
     }

@@ -102,6 +102,13 @@ public sealed class EffectQueue : Component
         afterEffectList.Clear();
     }
 
+    /// <summary>Drops every handler of <see cref="QueueFinished"/> and <see cref="RunStarted"/> (game reset): the old game's screens no longer listen.</summary>
+    internal static void ForgetHandlers()
+    {
+        QueueFinished = null;
+        RunStarted = null;
+    }
+
     /// <summary>The bottom bar follows the queue's state; a queued dialog opening or closing changes it too.</summary>
     internal static void MarkButtonsDirty() => instance?.FindButtonController()?.MarkDirty();
 

@@ -28,10 +28,15 @@ public partial class GameEvent : Model, IComparable<GameEvent>
     /// <summary>Name under which the log and the budget refer to the script's top level.</summary>
     private const string TOP_LEVEL = "top level";
 
+    /// <summary>The event id; also the name of its script.</summary>
     public string? ID;
+    /// <summary>A number held for scripts and saved; the host does not interpret it.</summary>
     public int Priority;
+    /// <summary>A number held for scripts and saved; the host does not interpret it.</summary>
     public int MinimumTurn;
+    /// <summary>Lifecycle state.</summary>
     public EventState State;
+    /// <summary>Number of live <c>GameEventContext</c> objects over this event: each one adds 1 when created and subtracts 1 when destroyed.</summary>
     public int RefsCount;
     private Guid _currentCellId;
     private Script? script;

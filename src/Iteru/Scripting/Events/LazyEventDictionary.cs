@@ -9,6 +9,7 @@ namespace Iteru.Scripting;
 /// </summary>
 public class LazyEventDictionary
 {
+    /// <summary>One slot per event id; an empty slot (null) means the event is not loaded.</summary>
     public Dictionary<string, GameEvent?> map = new(StringComparer.Ordinal);
 
     private readonly List<string> toUnload = new();

@@ -12,6 +12,7 @@ public static class InfoWrapper
     /// <summary>Where the game can be rated.</summary>
     public static string? AppUrl => GlobalConfig.Instance.GooglePlayUrl;
 
+    /// <summary>The player preference <c>WasEverRated</c>.</summary>
     public static bool WasEverRated => ScriptHostServices.Rating?.WasEverRated ?? false;
 
     /// <summary>The player rated this very version of the game.</summary>

@@ -47,6 +47,7 @@ public sealed partial class UIProxy
         ScriptHostServices.Dialogs?.CreateScoresDialog(CallingEvent, firstBonus, secondBonus, thirdBonus, fourthBonus,
             fresc, prologueSumBonus, totalResult, maximum, whoAreYou);
 
+    // Spelled so on purpose: scripts use this name.
     public void AddQuesRow(string name, string type) => ScriptHostServices.Dialogs?.AddQuesRow(name, type);
 
     public void ShowExtraIcon(string icon, string tooltip) => ScriptHostServices.Dialogs?.ShowExtraIcon(icon, tooltip);

@@ -13,8 +13,11 @@ public sealed class EventScriptLoader : ScriptLoaderBase
 {
     private const string FOLDER = "events/";
 
-    /// <summary>Texts loaded by module or file name, shared by every event for the whole run.</summary>
+    /// <summary>Texts loaded by module or file name, shared by every event while the content tree stays the same.</summary>
     private static readonly Dictionary<string, string> utilsMap = new(StringComparer.Ordinal);
+
+    /// <summary>The tree <see cref="utilsMap"/> was read from; another tree in use (the lint's, a test's) starts it afresh.</summary>
+    private static ContentTree? cachedTree;
 
     private static readonly char[] ForbiddenCharacters = { '\\', ':', '\0' };
 
@@ -44,6 +47,12 @@ public sealed class EventScriptLoader : ScriptLoaderBase
 
     private static string? TextOf(string name)
     {
+        if (!ReferenceEquals(cachedTree, ContentTree.Current))
+        {
+            utilsMap.Clear();
+            cachedTree = ContentTree.Current;
+        }
+
         if (utilsMap.TryGetValue(name, out var cached))
         {
             return cached;

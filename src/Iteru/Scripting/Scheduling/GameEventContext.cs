@@ -22,14 +22,17 @@ public sealed class GameEventContext : Context
 
     public GameEvent Event => _event;
 
+    /// <inheritdoc cref="GameEvent.Finished"/>
     public bool Finished => _event.Finished;
 
+    /// <inheritdoc cref="GameEvent.State"/>
     public EventState State
     {
         get => _event.State;
         set => Set(ref _event.State, value);
     }
 
+    /// <inheritdoc cref="GameEvent.Duration"/>
     public int Duration => _event.Duration;
 
     public override Guid ModelID => _event.ModelID;

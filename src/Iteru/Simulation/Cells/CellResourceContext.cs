@@ -8,7 +8,7 @@ namespace Iteru.Simulation;
 /// </summary>
 public class CellResourceContext : Context
 {
-    public const string CELLS_SOURCE_TYPE = "cells";
+    public const string CELLS_SOURCE_TYPE = GameSourceTypes.CELLS;
 
     private readonly CellResource cellResource;
     private readonly CellContext cell;

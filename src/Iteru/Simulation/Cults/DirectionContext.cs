@@ -14,9 +14,12 @@ public class DirectionContext : Context
 
     public override Guid ModelID => _direction.ModelID;
 
+    /// <inheritdoc cref="Direction.ID"/>
     public string? ID => _direction.ID;
 
+    /// <inheritdoc cref="Direction.ExploreMessage"/>
     public string? ExploreMessage => _direction.ExploreMessage;
 
+    /// <inheritdoc cref="Direction.ControlMessage"/>
     public string? ControlMessage => _direction.ControlMessage;
 }

@@ -14,10 +14,13 @@ public class TribeCultContext : Context
 
     public override Guid ModelID => _cult.ModelID;
 
+    /// <inheritdoc cref="TribeCult.ID"/>
     public string? ID => _cult.ID;
 
+    /// <inheritdoc cref="TribeCult.IconId"/>
     public string? IconId => _cult.IconId;
 
+    /// <inheritdoc cref="TribeCult.Name"/>
     public string? Name
     {
         get => _cult.Name;

@@ -25,6 +25,7 @@ public class ResourcesContext : Context
     /// <summary>The resource with id <paramref name="key"/>, or null.</summary>
     public ResourceContext? this[string key] => key != null && idMap.TryGetValue(key, out var context) ? context : null;
 
+    /// <summary>Appends to the list and the id map; notifies.</summary>
     public void AddResourceContext(ResourceContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -42,6 +43,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>Removes the sources of the given owner from every resource.</summary>
     public void RemoveGlobalSource(SourceContext source)
     {
         foreach (var resource in Resources)

@@ -31,6 +31,7 @@ public class SourceContext : Context
     /// <summary>The registered type named by the record; an unregistered id is an error.</summary>
     public SourceType SourceType => SourceType.GetByID(source.SourceTypeId ?? string.Empty);
 
+    /// <summary>The lock flag; setting it notifies.</summary>
     public bool Locked
     {
         get => _locked;
@@ -80,5 +81,12 @@ public class SourceContext : Context
     }
 
     /// <summary>A new source owned by <paramref name="model"/>, not yet attached to any resource (scripts: SourceContext.Create).</summary>
-    public static SourceContext Create(Model model, string typeId) => new(model, typeId);
+    /// <remarks>
+    /// An unregistered type is refused here, as a script error of the script that asked, rather than
+    /// at the first reading of the resource's production, which may be a screen's.
+    /// </remarks>
+    public static SourceContext Create(Model model, string typeId) =>
+        typeId != null && SourceType.map.ContainsKey(typeId)
+            ? new(model, typeId)
+            : throw new MoonSharp.Interpreter.ScriptRuntimeException("Wrong SourceType ID - " + typeId);
 }

@@ -63,10 +63,13 @@ public class BuildingTaskContext : Context
         }
     }
 
+    /// <summary>The building whose level is under construction.</summary>
     public IConstructedBuilding? Building => BuildingLevelIndex.GetBuildingForLevel(task.BuildingLevelId);
 
+    /// <summary>The level under construction.</summary>
     public BuildingLevel? BuildingLevel => BuildingLevelIndex.GetLevel(task.BuildingLevelId);
 
+    /// <summary>Identity of the task record.</summary>
     public override Guid ModelID => task.ModelID;
 
     /// <summary>The record; for the game context's own bookkeeping.</summary>

@@ -7,7 +7,7 @@ namespace Iteru.Simulation;
 public partial class GameContext
 {
     /// <summary>Queues the event <paramref name="eId"/>, not bound to any cell.</summary>
-    public void RunEvent(string eId) => GameEventController.Instance?.AddEventToQueue(eId);
+    public void RunEvent(string eId) => EventStarter?.Start(eId);
 
     /// <summary>Queues the event <paramref name="eId"/>; with a cell it runs with that cell as its current cell.</summary>
     public void RunEvent(string eId, CellContext? cell)
@@ -18,7 +18,7 @@ public partial class GameContext
         }
         else
         {
-            GameEventController.Instance?.AddEventToQueue(eId, cell.ModelID);
+            EventStarter?.Start(eId, cell.ModelID);
         }
     }
 
@@ -29,7 +29,7 @@ public partial class GameContext
     /// </summary>
     public bool CanRunEvent(string eId)
     {
-        var wasActive = GameEventController.Instance?.IsEventActive(eId) ?? false;
+        var wasActive = EventStarter?.IsActive(eId) ?? false;
         var gameEvent = eId == null ? null : Events[eId];
         if (gameEvent == null)
         {

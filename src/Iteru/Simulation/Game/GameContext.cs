@@ -39,10 +39,13 @@ public partial class GameContext : Context
     /// <summary>The cell type records by id.</summary>
     public Dictionary<string, CellType> CellTypes = new(StringComparer.Ordinal);
 
+    /// <summary>The city map.</summary>
     public MapContext City = null!;
 
+    /// <summary>The Egypt map.</summary>
     public MapContext Egypt = null!;
 
+    /// <summary>The world map.</summary>
     public MapContext World = null!;
 
     /// <summary>The main buttons' locks and tooltips that scripts set.</summary>
@@ -69,19 +72,32 @@ public partial class GameContext : Context
         }
     }
 
-    /// <summary>The game context of the running game; the game screen sets it when it opens.</summary>
+    /// <summary>
+    /// The game context of the running game; the game screen sets it when it opens. This is the one
+    /// way to the running game: its event controller and everything else hang off it.
+    /// </summary>
     public static GameContext? Current { get; internal set; }
+
+    /// <summary>The running game's context, for what exists only within one (buildings, technologies, cults).</summary>
+    internal static GameContext Running =>
+        Current ?? throw new InvalidOperationException("No game is running: buildings, technologies and cults need the game context.");
+
+    /// <summary>This game's event controller, once the game screen has made it; nothing is started before.</summary>
+    internal IEventStarter? EventStarter { get; set; }
 
     public override Guid ModelID => gameModel.ModelID;
 
+    /// <inheritdoc cref="GameModel.SocialIcon"/>
     public string? SocialIcon
     {
         get => gameModel.SocialIcon;
         set => Set(ref gameModel.SocialIcon, value);
     }
 
+    /// <inheritdoc cref="GameModel.IsTutorialOn"/>
     public bool IsTutorialOn => gameModel.IsTutorialOn;
 
+    /// <inheritdoc cref="GameModel.Username"/>
     public string? Username => gameModel.Username;
 
     /// <summary>The tribes by distance; scripts read and change the entries.</summary>
@@ -99,28 +115,34 @@ public partial class GameContext : Context
         set => Set(ref gameModel.Turn, value);
     }
 
+    /// <inheritdoc cref="GameModel.Year"/>
     public int Year => gameModel.Year;
 
+    /// <inheritdoc cref="GameModel.CityName"/>
     public string? CityName => gameModel.CityName;
 
+    /// <inheritdoc cref="GameModel.Nilometer"/>
     public float Nilometer
     {
         get => gameModel.Nilometer;
         set => Set(ref gameModel.Nilometer, value);
     }
 
+    /// <inheritdoc cref="GameModel.RiotChance"/>
     public float RiotChance
     {
         get => gameModel.RiotChance;
         set => Set(ref gameModel.RiotChance, value);
     }
 
+    /// <inheritdoc cref="GameModel.RaidChance"/>
     public float RaidChance
     {
         get => gameModel.RaidChance;
         set => Set(ref gameModel.RaidChance, value);
     }
 
+    /// <inheritdoc cref="GameModel.ShowRiotAndRaid"/>
     public bool ShowRiotAndRaid
     {
         get => gameModel.ShowRiotAndRaid;

@@ -50,6 +50,7 @@ public class MapContext : Context
         {
             if (mapObject.ID == null || MapObjects.ContainsKey(mapObject.ID))
             {
+                // The wording, misspelling included, is this log line's established text.
                 Log.Error("Item alredy exists: " + mapObject.ID);
                 continue;
             }
@@ -61,15 +62,19 @@ public class MapContext : Context
         {
             if (effect.ID == null || !MapEffects.TryAdd(effect.ID, effect))
             {
+                // The wording, misspelling included, is this log line's established text.
                 Log.Error("Effect alredy exists: " + effect.ID);
             }
         }
     }
 
+    /// <summary>Identity of the map record.</summary>
     public override Guid ModelID => map.ModelID;
 
+    /// <summary>The map record's bounds (used by the map view).</summary>
     public float BoundsX => map.BoundsX;
 
+    /// <inheritdoc cref="Map.BoundsY"/>
     public float BoundsY => map.BoundsY;
 
     /// <summary>The cells with workers, in map order (the same list every call, refilled).</summary>

@@ -52,6 +52,7 @@ public class CellTaskContext : Context
         }
     }
 
+    /// <summary>Identity of the task record.</summary>
     public override Guid ModelID => task.ModelID;
 
     public bool CancelableWhenEmpty

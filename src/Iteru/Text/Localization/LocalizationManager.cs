@@ -1,5 +1,4 @@
 using System.Globalization;
-using Iteru.Persistence;
 
 namespace Iteru.Text;
 
@@ -27,6 +26,12 @@ public sealed partial class LocalizationManager
     {
     }
 
+    /// <summary>
+    /// The code of the language the player chose (empty when none), read when the table is first
+    /// made. The preferences sit above the text layer, so the game's wiring passes it in.
+    /// </summary>
+    internal static Func<string> ChosenLanguage { get; set; } = () => string.Empty;
+
     /// <summary>The code of the language loaded last; after a fallback, the system language's code.</summary>
     public static string CurrentLanguage => Instance.currentLanguage;
 
@@ -37,7 +42,7 @@ public sealed partial class LocalizationManager
             if (instance == null)
             {
                 instance = new LocalizationManager();
-                instance.Load(GlobalState.Instance.SelectedLanguageCode);
+                instance.Load(ChosenLanguage());
             }
 
             return instance;

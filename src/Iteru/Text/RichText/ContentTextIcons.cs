@@ -31,5 +31,19 @@ public sealed class ContentTextIcons : ITextIconSource
         }
     }
 
-    public Sprite? GetIcon(string key) => sprites.GetValueOrDefault(PREFIX + key) ?? fallback;
+    /// <summary>The icon of <paramref name="key"/>, else the default; with neither, null and a log line naming the key, as the sprite providers say it.</summary>
+    public Sprite? GetIcon(string key)
+    {
+        if (sprites.TryGetValue(PREFIX + key, out var sprite))
+        {
+            return sprite;
+        }
+
+        if (fallback == null)
+        {
+            Log.Error($"No {key} sprite in dictionary!");
+        }
+
+        return fallback;
+    }
 }

@@ -2,6 +2,7 @@ using Iteru.App;
 using Iteru.Models;
 using Iteru.Persistence;
 using Iteru.Platform.Input;
+using Iteru.Simulation;
 
 namespace Iteru.Tests.App.InGame;
 
@@ -35,7 +36,7 @@ public sealed class GameControllerTests
 
         Assert.Equal(printed, screen.Printed);
         Assert.Equal(new[] { "banner bound", $"banner turn {turn}", "look 2,5 city 1", "save camera" }, screen.Calls);
-        Assert.Same(screen.Context, GameController.CurrentGameContext());
+        Assert.Same(screen.Context, GameContext.Current);
         Assert.Same(screen.Context, Iteru.Simulation.GameContext.Current);
         Assert.Empty(screen.Log.Errors);
     }

@@ -30,7 +30,6 @@ public sealed class GameScreen : IDisposable
         }
 
         tree = new TempContentTree(files);
-        GameEventProvider.Flush();
         Log = new CapturingLog();
         Game = new HeadlessGame(seed: 7);
     }
@@ -79,7 +78,6 @@ public sealed class GameScreen : IDisposable
     {
         Game.Dispose();
         Log.Dispose();
-        GameEventProvider.Flush();
         tree.Dispose();
     }
 

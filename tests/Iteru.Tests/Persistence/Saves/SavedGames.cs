@@ -42,7 +42,7 @@ public sealed class SavedGames : IDisposable
             tree = new TempContentTree(files);
         }
 
-        GameEventProvider.Flush();
+        ProgramState.ResetAll();
         Log = new CapturingLog();
         Game = new HeadlessGame(store: Store);
         Scenes = new SceneRecorder(Game.Platform.Scenes);
@@ -93,7 +93,7 @@ public sealed class SavedGames : IDisposable
         Game.Dispose();
         GameStateController.SceneSwitcher = formerSwitcher;
         GameStateController.Now = () => DateTime.Now;
-        GameEventProvider.Flush();
+        ProgramState.ResetAll();
         Log.Dispose();
         if (tree != null)
         {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Iteru.App;
 using Iteru.Models;
 using Iteru.Platform;
 using Iteru.Platform.Assets;
@@ -137,8 +138,7 @@ public sealed class ContentPicturesTests : IDisposable
 
     private static void Forget()
     {
-        ConfigSingletons.Forget();
-        LazySpriteProvider.ForgetAll();
+        ProgramState.ResetAll();
         TextIconProvider.Use(null);
     }
 

@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+using Iteru.Scripting;
+using MoonSharp.Interpreter;
+
+namespace Iteru.Tool.Lint;
+
+/// <summary>
+/// Every module a script requires is found the way the game's loader finds it, and every script's
+/// top level runs as the game runs it when it loads the event: in the event's own sandbox, under
+/// the instruction budget, before the event's globals are set. A top level that raises an error,
+/// runs out of budget or requires what is not there is an error of that script. Scripts that do
+/// not compile were reported by the event script check and are not run.
+/// </summary>
+internal static partial class ScriptTopLevels
+{
+    public static void Run(ContentUnderLint content)
+    {
+        var missing = MissingModules(content.Scripts);
+        foreach (var (module, requirers) in missing)
+        {
+            var (first, literal) = requirers[0];
+            var others = requirers.Select(requirer => requirer.Script).Distinct().Count() - 1;
+            var more = others == 0 ? string.Empty : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"; {others} other scripts require it too");
+            content.Findings.Error(first.File, $"require names the module '{module}', which is not in events/{more}", first.LineOf(literal.Start));
+        }
+
+        foreach (var script in content.Scripts)
+        {
+            RunTopLevel(content.Findings, script, missing.Keys);
+        }
+    }
+
+    /// <summary>Each module required but not found, as the game's loader looks for it, with every script and literal naming it.</summary>
+    private static SortedDictionary<string, List<(EventScript Script, LuaLiteral Literal)>> MissingModules(IEnumerable<EventScript> scripts)
+    {
+        var loader = new EventScriptLoader();
+        var missing = new SortedDictionary<string, List<(EventScript, LuaLiteral)>>(StringComparer.Ordinal);
+        foreach (var script in scripts)
+        {
+            foreach (var (module, _) in script.Source.Requires())
+            {
+                if (!loader.ScriptFileExists(loader.ResolveModuleName(module.Value, null) ?? module.Value))
+                {
+                    if (!missing.TryGetValue(module.Value, out var requirers))
+                    {
+                        missing[module.Value] = requirers = new();
+                    }
+
+                    requirers.Add((script, module));
+                }
+            }
+        }
+
+        return missing;
+    }
+
+    /// <summary>Runs the top level; a stop for want of a module in <paramref name="missing"/> was reported with the module.</summary>
+    private static void RunTopLevel(LintFindings findings, EventScript script, IEnumerable<string> missing)
+    {
+        // The budget's log line says what the finding says; caught, it stays out of the lint's output.
+        using var log = new LogCapture();
+        try
+        {
+            var loaded = new GameEvent(script.Name, script.Text);
+            loaded.ReleaseData();
+            loaded.Destroy();
+        }
+        catch (SyntaxErrorException)
+        {
+        }
+        catch (Exception e)
+        {
+            // "chunk:(line,columns): message": in the script's own chunk the line is the finding's; in a module it stays in the message.
+            var message = ScriptErrors.MessageOf(e);
+            if (missing.Any(module => message.EndsWith($"module '{module}' not found", StringComparison.Ordinal)))
+            {
+                return;
+            }
+
+            var place = Place().Match(message);
+            if (place.Success && place.Groups["chunk"].Value == script.Name)
+            {
+                findings.Error(script.File, "the top level stops: " + place.Groups["message"].Value, int.Parse(place.Groups["line"].Value, System.Globalization.CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                findings.Error(script.File, "the top level stops: " + message);
+            }
+        }
+    }
+
+    [GeneratedRegex(@"^(?<chunk>[^:]+):\((?<line>\d+),[^)]*\):\s*(?<message>.*)$", RegexOptions.Singleline)]
+    private static partial Regex Place();
+}
