@@ -30,30 +30,45 @@ public sealed class LintPictureSizeTests
     }
 
     [Fact]
-    public void A_source_of_the_art_folder_beside_the_content_without_its_pictures_is_an_error()
+    public void A_source_without_its_pictures_or_changed_since_they_were_rendered_is_an_error()
     {
         using var tree = new LintTree(LintTree.Files());
         var project = Path.Combine(Path.GetTempPath(), "iteru-project-" + Guid.NewGuid().ToString("N"));
         try
         {
-            CopyFolder(tree.Root, Path.Combine(project, "content"));
-            const string Source = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\" viewBox=\"0 0 32 32\"/>";
+            var content = Path.Combine(project, "content");
+            CopyFolder(tree.Root, content);
             var icons = Directory.CreateDirectory(Path.Combine(project, "content-src", "art", "icons")).FullName;
-            File.WriteAllText(Path.Combine(icons, "icon_scribe.svg"), Source);
-            File.WriteAllText(Path.Combine(icons, "icon_new.svg"), Source);
+            File.WriteAllText(Path.Combine(icons, "icon_scribe.svg"), Source("#A9442B"));
+            File.WriteAllText(Path.Combine(icons, "cult_ash.svg"), Source("#3E8E69"));
+            File.WriteAllText(Path.Combine(content, "art-sources.json"), RecordOf(icons, "icon_scribe", "cult_ash"));
+            File.WriteAllText(Path.Combine(icons, "cult_ash.svg"), Source("#2F6EA5"));
+            File.WriteAllText(Path.Combine(icons, "icon_new.svg"), Source("#D9A23C"));
 
-            var findings = ContentLint.Run(Path.Combine(project, "content"));
+            var findings = ContentLint.Run(content);
 
-            // icon_scribe.svg has its three pictures in the tree; icon_new.svg has none.
-            var finding = Assert.Single(findings.All);
-            Assert.Equal("content-src/art/icons/icon_new.svg", finding.File);
-            Assert.Contains("no rendered picture at 1x, 1.5x, 2x", finding.Message, StringComparison.Ordinal);
+            // icon_scribe.svg is rendered as it is; cult_ash.svg changed since; icon_new.svg was never rendered.
+            Assert.Equal(
+                new[]
+                {
+                    "error: content-src/art/icons/cult_ash.svg: the source changed since its pictures were rendered; run make-art",
+                    "error: content-src/art/icons/icon_new.svg: the source has no rendered picture at 1x, 1.5x, 2x; run make-art",
+                },
+                findings.All.Select(finding => finding.ToString()));
         }
         finally
         {
             Directory.Delete(project, recursive: true);
         }
     }
+
+    private static string Source(string fill) =>
+        $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"32\" height=\"32\" viewBox=\"0 0 32 32\"><rect width=\"32\" height=\"32\" fill=\"{fill}\"/></svg>";
+
+    /// <summary>The record make-art writes after rendering the named sources as they are now.</summary>
+    private static string RecordOf(string folder, params string[] names) =>
+        "{" + string.Join(",", names.Select(name =>
+            $"\"icons/{name}\":\"{Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(folder, name + ".svg"))))}\"")) + "}";
 
     private static void CopyFolder(string from, string to)
     {

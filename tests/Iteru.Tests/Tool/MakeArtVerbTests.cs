@@ -55,6 +55,8 @@ public sealed class MakeArtVerbTests : IDisposable
         Assert.Equal(0, Run());
 
         Assert.Equal(first, Snapshot());
+        var record = JObject.Parse(File.ReadAllText(Path.Combine(Content, "art-sources.json")));
+        Assert.Equal(new[] { "icons/grained", "maps/delta/reed", "sheets/marks/a", "sheets/marks/b" }, record.Properties().Select(p => p.Name));
         foreach (var (set, scale) in new[] { (string.Empty, 1f), ("_md", 1.5f), ("_hd", 2f) })
         {
             var picture = Decode("icons/grained" + set + ".png");

@@ -7,7 +7,8 @@ namespace Iteru.Tool.Art;
 /// "FOLDER/KEY.svg" becomes "FOLDER/KEY.png" with the set's postfix; the items of a sheet
 /// ("sheets/NAME/KEY.svg") are packed into "sheets/NAME.png" with the linker "linkers/NAME.json";
 /// the objects of a map ("maps/MAP/KEY.svg") also get the linker "linkers/MAP.json", each standing
-/// on its bottom edge. Nothing is written until every file is made.
+/// on its bottom edge. A record of the sources rendered lets the lint find stale pictures. Nothing
+/// is written until every file is made.
 /// </summary>
 internal static class ArtBuild
 {
@@ -47,6 +48,7 @@ internal static class ArtBuild
         }
 
         RunAll(jobs);
+        output.Add(RenderedSources.File, RenderedSources.Of(sources));
         return output;
     }
 

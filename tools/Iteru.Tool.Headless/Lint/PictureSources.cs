@@ -35,12 +35,23 @@ internal static class PictureSources
         using var log = new LogCapture();
         var sets = PictureSets.Of(content.Records.Global);
         var linkers = new Dictionary<string, SpriteList?>(StringComparer.Ordinal);
+        var rendered = RenderedSources.Read(content.Tree.Root);
+        if (rendered == null)
+        {
+            content.Findings.Error(RenderedSources.File, "there is no record of the rendered sources; run make-art");
+        }
+
         foreach (var source in sources)
         {
+            var file = "content-src/art/" + source.Name + ".svg";
             var missing = sets.Where(set => !IsRendered(content.Tree, linkers, source, set)).ToList();
             if (missing.Count > 0)
             {
-                content.Findings.Error("content-src/art/" + source.Name + ".svg", $"the source has no rendered picture at {string.Join(", ", missing)}; run make-art");
+                content.Findings.Error(file, $"the source has no rendered picture at {string.Join(", ", missing)}; run make-art");
+            }
+            else if (rendered != null && rendered.GetValueOrDefault(source.Name) != RenderedSources.Hash(source))
+            {
+                content.Findings.Error(file, "the source changed since its pictures were rendered; run make-art");
             }
         }
     }
