@@ -29,6 +29,12 @@ public partial class GameEvent
     public void Step()
     {
         SafeCall(STEP_FUNC);
+        CountDown();
+    }
+
+    /// <summary>One turn less of "Duration", while some is left.</summary>
+    internal void CountDown()
+    {
         var duration = Duration;
         if (duration > 0)
         {

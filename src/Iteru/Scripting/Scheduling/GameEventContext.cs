@@ -1,4 +1,6 @@
+using System.Globalization;
 using Iteru.Models;
+using Iteru.Platform;
 using Iteru.Simulation;
 using MoonSharp.Interpreter;
 
@@ -7,7 +9,10 @@ namespace Iteru.Scripting;
 /// <summary>
 /// The view-model of one active event. While it lives it counts as a reference to its event, which
 /// keeps a finished event from being released; whoever drops it calls <see cref="Release"/>.
-/// Every change notifies, which marks the event controller dirty.
+/// Every change notifies, which marks the event controller dirty. The functions a turn or an update
+/// pass calls ("Update", "LaterStep", "Step", "End") fail as that event's error alone: it is logged,
+/// the function counts as absent, and the scheduler goes on with the other events, so one broken
+/// script cannot stop every turn at the same place.
 /// </summary>
 public sealed class GameEventContext : Context
 {
@@ -55,21 +60,25 @@ public sealed class GameEventContext : Context
             return;
         }
 
-        _event.Update();
+        Hook(GameEvent.UPDATE_KEY, _event.Update);
         NotifySubscribers();
     }
 
-    /// <summary>The script's "Step" after a turn; counts as a change.</summary>
+    /// <summary>The script's "Step", then one turn less of "Duration" (also when "Step" failed).</summary>
     public void Step()
     {
-        _event.Step();
+        if (!Hook(GameEvent.STEP_FUNC, _event.Step))
+        {
+            _event.CountDown();
+        }
+
         NotifySubscribers();
     }
 
     /// <summary>The script's "LaterStep" before a turn; counts as a change.</summary>
     public void LaterStep()
     {
-        _event.LaterStep();
+        Hook(GameEvent.LATER_STEP_FUNC, _event.LaterStep);
         NotifySubscribers();
     }
 
@@ -88,7 +97,11 @@ public sealed class GameEventContext : Context
     /// <summary>The script's "End"; the event is finished, its "Duration" is spent and the game lists it as ended.</summary>
     public void End()
     {
-        _event.End();
+        if (!Hook(GameEvent.END_FUNC, _event.End))
+        {
+            _event.State = EventState.Finished;
+        }
+
         _event.Set(GameEvent.DURATION_KEY, -1);
         NotifySubscribers();
         GameContext.Current?.AddToWasEnded(_event.ID!);
@@ -113,6 +126,24 @@ public sealed class GameEventContext : Context
 
     /// <summary>The ids the script's "Next" names, to queue after this event.</summary>
     public List<string> Next() => _event.Next();
+
+    /// <summary>
+    /// Runs the lifecycle function <paramref name="function"/> through <paramref name="call"/>; false,
+    /// with the error logged, when it failed. A call stopped by its budgets has its own line already.
+    /// </summary>
+    private bool Hook(string function, Action call)
+    {
+        try
+        {
+            call();
+            return true;
+        }
+        catch (Exception e) when (e is not CallLimitOverrun)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Exception in {0} function of {1} event! Message: {2}", function, _event.ID, ScriptErrors.MessageOf(e)));
+            return false;
+        }
+    }
 
     /// <summary>The context is dropped: it stops counting as a reference to its event. Only the first call counts.</summary>
     public void Release()
