@@ -16,6 +16,7 @@ public static class DesktopScenes
         [SoundCheckScene.Name] = () => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
     };
 
+    /// <summary>The names of the scenes the window can show.</summary>
     public static IReadOnlyCollection<string> Names => Factories.Keys;
 
     /// <summary>A new scene of that name, or null when there is none.</summary>
