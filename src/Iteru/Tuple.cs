@@ -7,10 +7,13 @@ namespace Iteru;
 /// </summary>
 public sealed class Tuple<T1, T2>
 {
+    /// <summary>The first item.</summary>
     public T1 First;
 
+    /// <summary>The second item.</summary>
     public T2 Second;
 
+    /// <summary>The pair of <paramref name="first"/> and <paramref name="second"/>.</summary>
     public Tuple(T1 first, T2 second)
     {
         First = first;

@@ -8,6 +8,7 @@ namespace Iteru.Desktop.Rendering;
 /// </summary>
 public readonly record struct MapFit(Vector2 AreaMin, Vector2 AreaMax, float Scale, Vector2 ScreenTopLeft)
 {
+    /// <summary>The scale and offset that fit the area from <paramref name="areaMin"/> to <paramref name="areaMax"/> into <paramref name="width"/> by <paramref name="height"/> pixels with <paramref name="margin"/> around it.</summary>
     public static MapFit Of(Vector2 areaMin, Vector2 areaMax, int width, int height, float margin)
     {
         var areaSize = areaMax - areaMin;

@@ -12,6 +12,7 @@ namespace Iteru.Desktop.Rendering;
 /// </summary>
 public sealed class MapPreviewRenderer
 {
+    /// <summary>The colour behind the map.</summary>
     public static readonly XnaColor Background = new(26, 23, 20);
     private static readonly XnaColor MapGround = new(188, 160, 112);
     private static readonly XnaColor CellEdge = new XnaColor(40, 30, 20) * 0.7f;
@@ -23,6 +24,7 @@ public sealed class MapPreviewRenderer
     private readonly Vector2 areaMax;
     private Vector2[] screenPoints = Array.Empty<Vector2>();
 
+    /// <summary>A renderer of the cells of <paramref name="map"/>.</summary>
     public MapPreviewRenderer(Map map)
     {
         foreach (var cell in map.Cells ?? new List<Cell>())
@@ -54,6 +56,7 @@ public sealed class MapPreviewRenderer
     /// <summary>Ids of the cells whose border is missing, too short, flat, self-crossing or not a number.</summary>
     public IReadOnlyList<string> SkippedCells => skippedCells;
 
+    /// <summary>How many cells are drawn.</summary>
     public int DrawnCellCount => cells.Count;
 
     /// <summary>Refills <paramref name="batch"/> with the map fitted into a viewport of the given size.</summary>

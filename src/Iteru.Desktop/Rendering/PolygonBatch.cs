@@ -17,11 +17,13 @@ public sealed class PolygonBatch
     /// <summary>Three vertices per triangle, in drawing order.</summary>
     public ReadOnlySpan<VertexPositionColor> Vertices => vertices.AsSpan(0, count);
 
+    /// <summary>How many triangles the batch holds.</summary>
     public int TriangleCount => count / 3;
 
     /// <summary>The storage behind <see cref="Vertices"/>, handed to the graphics device without a copy.</summary>
     internal VertexPositionColor[] VertexArray => vertices;
 
+    /// <summary>Empties the batch.</summary>
     public void Clear() => count = 0;
 
     /// <summary>Fills a simple polygon; false (and nothing added) when it cannot be triangulated.</summary>
@@ -46,6 +48,7 @@ public sealed class PolygonBatch
         }
     }
 
+    /// <summary>Adds a filled rectangle as two triangles.</summary>
     public void AddRectangle(Vector2 topLeft, Vector2 bottomRight, Color color)
     {
         var topRight = new Vector2(bottomRight.X, topLeft.Y);

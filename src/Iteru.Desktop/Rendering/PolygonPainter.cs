@@ -9,6 +9,7 @@ public sealed class PolygonPainter : IDisposable
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
 
+    /// <summary>A painter of filled polygons on <paramref name="device"/>.</summary>
     public PolygonPainter(GraphicsDevice device)
     {
         this.device = device;
@@ -22,6 +23,7 @@ public sealed class PolygonPainter : IDisposable
         };
     }
 
+    /// <summary>Draws every triangle of <paramref name="batch"/>.</summary>
     public void Draw(PolygonBatch batch)
     {
         if (batch.TriangleCount == 0)
@@ -43,5 +45,6 @@ public sealed class PolygonPainter : IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose() => effect.Dispose();
 }

@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly GlyphPainter glyphs;
 
+    /// <summary>A renderer of scenes on <paramref name="device"/>.</summary>
     public SceneRenderer(GraphicsDevice device)
     {
         this.device = device;
@@ -29,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
         glyphs = new GlyphPainter(device);
     }
 
+    /// <summary>Draws everything in <paramref name="order"/>, back to front.</summary>
     public void Draw(DrawOrder order)
     {
         ArgumentNullException.ThrowIfNull(order);
@@ -73,6 +75,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         glyphs.Dispose();

@@ -17,6 +17,7 @@ public static class DesktopScenes
         [ArtSheetScene.Name] = page => new PlatformSceneView(ArtSheetScene.Name, ArtSheetScene.Page(page), ArtSheetScene.Background),
     };
 
+    /// <summary>The names of the scenes the window can show.</summary>
     public static IReadOnlyCollection<string> Names => Factories.Keys;
 
     /// <summary>A new scene of that name showing its page <paramref name="page"/> (from 1; scenes of one page ignore it), or null when there is none.</summary>

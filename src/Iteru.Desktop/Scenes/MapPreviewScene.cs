@@ -14,11 +14,13 @@ public sealed class MapPreviewScene : IDesktopScene
     private PolygonPainter? painter;
     private (int Width, int Height) builtFor;
 
+    /// <summary>A preview of the map <paramref name="loadMap"/> reads when the scene loads.</summary>
     public MapPreviewScene(Func<Map?> loadMap)
     {
         this.loadMap = loadMap;
     }
 
+    /// <inheritdoc/>
     public void Load(GraphicsDevice device, IAudioDevice audio)
     {
         painter = new PolygonPainter(device);
@@ -27,6 +29,7 @@ public sealed class MapPreviewScene : IDesktopScene
         builtFor = default;
     }
 
+    /// <inheritdoc/>
     public void Draw(GraphicsDevice device)
     {
         device.Clear(MapPreviewRenderer.Background);
@@ -45,5 +48,6 @@ public sealed class MapPreviewScene : IDesktopScene
         painter.Draw(batch);
     }
 
+    /// <inheritdoc/>
     public void Dispose() => painter?.Dispose();
 }

@@ -15,11 +15,6 @@ namespace Iteru.Tests.Content;
 /// </summary>
 public class BrokenContentTests
 {
-    private const string TECHS = """
-        [{"ID":"hoe","X":1,"Y":1,"Prices":{"production":5},"EventId":"tech_hoe"},
-         {"ID":"plough","X":2,"Y":1,"Requirements":["hoe"],"Prices":{"production":12.5},"EventId":"tech_plough"}]
-        """;
-
     private const string EFFECTS = """
         local effects = {}
         function effects.income(resource_id, amount, source_type)
@@ -76,7 +71,7 @@ public class BrokenContentTests
             "config/cults.json", "the cult id 'horus' is used twice",
             Outcome.Refuses("config/cults", "'horus'")),
         ["a technology id used twice"] = (
-            () => With("config/technologies.json", TECHS.Replace("\"ID\":\"plough\"", "\"ID\":\"hoe\"", StringComparison.Ordinal)),
+            () => Edit("config/technologies.json", techs => techs.Replace("\"ID\":\"plough\"", "\"ID\":\"hoe\"", StringComparison.Ordinal)),
             "config/technologies.json", "the technology id 'hoe' is used twice",
             Outcome.Refuses("config/technologies", "'hoe'")),
         ["a direction id used twice"] = (
@@ -122,7 +117,7 @@ public class BrokenContentTests
             "config/buildings.json", "building level 'granary_1': RequiredTechs names the unknown technology 'alchemy'",
             Outcome.Runs),
         ["a technology requiring an unknown one"] = (
-            () => With("config/technologies.json", TECHS.Replace("[\"hoe\"]", "[\"hooe\"]", StringComparison.Ordinal)),
+            () => Edit("config/technologies.json", techs => techs.Replace("[\"hoe\"]", "[\"hooe\"]", StringComparison.Ordinal)),
             "config/technologies.json", "technology 'plough': Requirements names the unknown technology 'hooe'",
             Outcome.Runs),
         ["a missing configuration file"] = (
@@ -159,6 +154,10 @@ public class BrokenContentTests
             Outcome.Runs),
         ["a library call naming a removed source type"] = (
             () => WithEffects("function Begin() effects.income(\"food\", 1, \"army\") end\n"),
+            "events/tech_hoe.lua", "effects.income names the unknown source type 'army'",
+            Outcome.Runs),
+        ["a library call over lines, with commas and brackets in its strings and comments"] = (
+            () => WithEffects("function Begin()\n  effects.income(\n    (\"food\"), -- \"gems\", (\n    tostring(\",)\"), \"army\")\nend\n"),
             "events/tech_hoe.lua", "effects.income names the unknown source type 'army'",
             Outcome.Runs),
         ["a 10 KB literal naming no event"] = (

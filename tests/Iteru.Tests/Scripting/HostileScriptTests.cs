@@ -34,6 +34,7 @@ public sealed class HostileScriptTests
         { "local s = 'x' while true do s = s .. s end", STOPPED + "allocated more than 64 MB and was stopped" },
         { "t = {} local i = 0 while true do i = i + 1 t[i] = { i } end", STOPPED + "allocated more than 64 MB and was stopped" },
         { "table.unpack({}, 1, 1e7)", "too many results to unpack" },
+        { "string.format('%099999999d', 1)", "invalid format (width or precision too long)" },
         { "local t = {} for i = 1, 100000 do t[i] = 'x' end table.concat(t, string.rep('y', 100))", TOO_LARGE },
         { "string.gsub(string.rep('x', 10000), 'x', string.rep('y', 10000))", TOO_LARGE },
         { "local y = string.rep('y', 100000) string.gsub(string.rep('x', 10000), 'x', function() return y end)", TOO_LARGE },

@@ -23,7 +23,7 @@ internal static class LibraryCallReferences
         {
             foreach (var (callee, function) in Reachable(script, modules))
             {
-                var checkedParameters = function.Parameters.Select(parameter => kinds.TryGetValue(KindOf(function.Name, parameter), out var kind) ? kind : ((string Name, IReadOnlySet<string> Ids)?)null).ToList();
+                var checkedParameters = function.Parameters.Select(parameter => kinds.GetValueOrDefault(KindOf(function.Name, parameter))).ToList();
                 if (checkedParameters.All(kind => kind == null))
                 {
                     continue;
@@ -65,12 +65,12 @@ internal static class LibraryCallReferences
     }
 
     /// <summary>The known ids of each kind whose file read.</summary>
-    private static Dictionary<string, (string Name, IReadOnlySet<string> Ids)> Kinds(ContentUnderLint content)
+    private static Dictionary<string, IdKind> Kinds(ContentUnderLint content)
     {
         var records = content.Records;
-        var kinds = new Dictionary<string, (string, IReadOnlySet<string>)>(StringComparer.Ordinal)
+        var kinds = new Dictionary<string, IdKind>(StringComparer.Ordinal)
         {
-            ["event"] = ("event", content.EventIds),
+            ["event"] = new("event", content.EventIds),
         };
         Add("resource", "resource", records.Resources?.Select(resource => resource?.ID));
         Add("cell_type", "cell type", records.CellTypes?.Select(type => type?.ID));
@@ -84,7 +84,7 @@ internal static class LibraryCallReferences
         {
             if (ids != null)
             {
-                kinds[key] = (name, ids.OfType<string>().ToHashSet(StringComparer.Ordinal));
+                kinds[key] = new(name, ids.OfType<string>().ToHashSet(StringComparer.Ordinal));
             }
         }
     }
@@ -115,7 +115,9 @@ internal static class LibraryCallReferences
 
         foreach (var (module, alias) in script.Source.Requires())
         {
-            if (alias == null || !modules.TryGetValue(module.Value.Replace('.', '/'), out var functions) || module.Value.Replace('.', '/') == script.Name)
+            // Modules are named with dots for the folders below "events/": "lib.game" is "lib/game".
+            var file = module.Value.Replace('.', '/');
+            if (alias == null || file == script.Name || !modules.TryGetValue(file, out var functions))
             {
                 continue;
             }
@@ -126,4 +128,7 @@ internal static class LibraryCallReferences
             }
         }
     }
+
+    /// <summary>A kind of record as the messages name it, and the ids it has.</summary>
+    private sealed record IdKind(string Name, IReadOnlySet<string> Ids);
 }

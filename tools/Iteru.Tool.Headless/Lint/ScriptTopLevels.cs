@@ -5,11 +5,11 @@ using MoonSharp.Interpreter;
 namespace Iteru.Tool.Lint;
 
 /// <summary>
-/// Every module a script requires is found the way the game's loader finds it, and every script's
-/// top level runs as the game runs it when it loads the event: in the event's own sandbox, under
-/// the instruction budget, before the event's globals are set. A top level that raises an error,
-/// runs out of budget or requires what is not there is an error of that script. Scripts that do
-/// not compile were reported by the event script check and are not run.
+/// Every module a script requires is found the way the game's loader finds it, and every script
+/// under "events/" compiles and its top level runs as the game runs it when it loads the event: in
+/// the event's own sandbox, under the instruction budget, before the event's globals are set. Code
+/// that does not compile, and a top level that raises an error, runs out of budget or requires
+/// what is not there, is an error of that script.
 /// </summary>
 internal static partial class ScriptTopLevels
 {
@@ -26,7 +26,7 @@ internal static partial class ScriptTopLevels
 
         foreach (var script in content.Scripts)
         {
-            RunTopLevel(content.Findings, script, missing.Keys);
+            Load(content.Findings, script, missing.Keys);
         }
     }
 
@@ -54,37 +54,39 @@ internal static partial class ScriptTopLevels
         return missing;
     }
 
-    /// <summary>Runs the top level; a stop for want of a module in <paramref name="missing"/> was reported with the module.</summary>
-    private static void RunTopLevel(LintFindings findings, EventScript script, IEnumerable<string> missing)
+    /// <summary>Loads the script as the game loads an event; a stop for want of a module in <paramref name="missing"/> was reported with the module.</summary>
+    private static void Load(LintFindings findings, EventScript script, IEnumerable<string> missing)
     {
-        // The budget's log line says what the finding says; caught, it stays out of the lint's output.
-        using var log = new LogCapture();
+        // An empty text would make the event take its script from the catalogue; there is nothing to run.
+        if (script.Text.Length == 0)
+        {
+            return;
+        }
+
         try
         {
             var loaded = new GameEvent(script.Name, script.Text);
             loaded.ReleaseData();
             loaded.Destroy();
         }
-        catch (SyntaxErrorException)
-        {
-        }
         catch (Exception e)
         {
-            // "chunk:(line,columns): message": in the script's own chunk the line is the finding's; in a module it stays in the message.
             var message = ScriptErrors.MessageOf(e);
             if (missing.Any(module => message.EndsWith($"module '{module}' not found", StringComparison.Ordinal)))
             {
                 return;
             }
 
+            // "chunk:(line,columns): message": in the script's own chunk the line is the finding's; in a module it stays in the message.
+            var stage = e is SyntaxErrorException ? string.Empty : "the top level stops: ";
             var place = Place().Match(message);
             if (place.Success && place.Groups["chunk"].Value == script.Name)
             {
-                findings.Error(script.File, "the top level stops: " + place.Groups["message"].Value, int.Parse(place.Groups["line"].Value, System.Globalization.CultureInfo.InvariantCulture));
+                findings.Error(script.File, stage + place.Groups["message"].Value, int.Parse(place.Groups["line"].Value, System.Globalization.CultureInfo.InvariantCulture));
             }
             else
             {
-                findings.Error(script.File, "the top level stops: " + message);
+                findings.Error(script.File, stage + message);
             }
         }
     }

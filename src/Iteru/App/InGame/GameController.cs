@@ -75,6 +75,7 @@ public sealed partial class GameController : Component
         StartRoutine(StartUp(gameEventController));
     }
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         if (!initialized)

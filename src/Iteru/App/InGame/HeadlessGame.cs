@@ -39,6 +39,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
         Platform.Scenes.Register(SceneNames.Game, InGameScene.Build);
     }
 
+    /// <summary>The windowless platform the game runs on.</summary>
     public HeadlessPlatform Platform { get; } = new();
 
     /// <summary>The player's store: preferences and saved games.</summary>

@@ -103,10 +103,13 @@ public sealed partial class GameStateController : Component
     /// <summary>The score screen before a restart: the "functions" script decides what follows.</summary>
     public void NewGameMenu() => CallFunctionsHook(GlobalConfig.Instance.GenerateScoresScreenRestart);
 
+    /// <summary>Loads <paramref name="save"/> from the save/load screen.</summary>
     public void LoadGameMenu(SaveContext save) => LoadGame(save);
 
+    /// <summary>Saves the running game into <paramref name="save"/> from the save/load screen.</summary>
     public void SaveGameMenu(SaveContext save) => SaveGame(save);
 
+    /// <summary>Leaves the game from the menu.</summary>
     public void ExitMenu() => Exit();
 
     /// <summary>The store's text under <paramref name="key"/>, or "" if there is none.</summary>

@@ -14,10 +14,13 @@ internal sealed class SavedEventShape : JsonConverter
 {
     public static readonly SavedEventShape Instance = new();
 
+    /// <inheritdoc/>
     public override bool CanWrite => false;
 
+    /// <inheritdoc/>
     public override bool CanConvert(Type objectType) => typeof(GameEvent).IsAssignableFrom(objectType);
 
+    /// <inheritdoc/>
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
         if (reader.TokenType == JsonToken.Null)
@@ -52,6 +55,7 @@ internal sealed class SavedEventShape : JsonConverter
         return null;
     }
 
+    /// <inheritdoc/>
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         throw new NotSupportedException("Saved events are only checked here, never written.");
 

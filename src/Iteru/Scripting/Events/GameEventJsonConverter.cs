@@ -14,6 +14,7 @@ namespace Iteru.Scripting;
 /// </summary>
 public sealed class GameEventJsonConverter : JsonConverter<GameEvent>
 {
+    /// <inheritdoc/>
     public override void WriteJson(JsonWriter writer, GameEvent? value, JsonSerializer serializer)
     {
         if (value == null)
@@ -39,6 +40,7 @@ public sealed class GameEventJsonConverter : JsonConverter<GameEvent>
         writer.WriteEndObject();
     }
 
+    /// <inheritdoc/>
     public override GameEvent? ReadJson(
         JsonReader reader, Type objectType, GameEvent? existingValue, bool hasExistingValue, JsonSerializer serializer)
     {

@@ -14,6 +14,7 @@ public class LazyEventDictionary
 
     private readonly List<string> toUnload = new();
 
+    /// <summary>A slot for every event script under "events/", none loaded yet.</summary>
     public LazyEventDictionary()
     {
     }

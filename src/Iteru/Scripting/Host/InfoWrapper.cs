@@ -5,8 +5,10 @@ namespace Iteru.Scripting;
 /// <summary>The global "Info": facts about the build and the player that scripts may ask for.</summary>
 public static class InfoWrapper
 {
+    /// <summary>Whether scripts take the game for a mobile build; they read true, which the content expects.</summary>
     public static bool IsMobile => true;
 
+    /// <summary>Whether the game runs on a tablet; scripts read false.</summary>
     public static bool IsTablet => false;
 
     /// <summary>Where the game can be rated.</summary>

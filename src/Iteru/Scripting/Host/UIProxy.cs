@@ -16,6 +16,7 @@ public sealed partial class UIProxy
 {
     private readonly WeakEventWrapper currentEventWrapper;
 
+    /// <summary>The screen interface of the event <paramref name="gameEvent"/>.</summary>
     public UIProxy(GameEvent gameEvent)
     {
         currentEventWrapper = new WeakEventWrapper(gameEvent);

@@ -21,6 +21,7 @@ public sealed class EventScriptLoader : ScriptLoaderBase
 
     private static readonly char[] ForbiddenCharacters = { '\\', ':', '\0' };
 
+    /// <summary>A loader over the current content tree.</summary>
     public EventScriptLoader()
     {
         // Fixed patterns: a script must not widen the search through LUA_PATH.
@@ -28,6 +29,7 @@ public sealed class EventScriptLoader : ScriptLoaderBase
         IgnoreLuaPathGlobal = true;
     }
 
+    /// <inheritdoc/>
     public override bool ScriptFileExists(string name) => TextOf(name) != null;
 
     /// <summary>
@@ -43,6 +45,13 @@ public sealed class EventScriptLoader : ScriptLoaderBase
         }
 
         return text;
+    }
+
+    /// <summary>Forgets the read scripts (the program's whole reset), so the next use reads the tree again.</summary>
+    internal static void Forget()
+    {
+        utilsMap.Clear();
+        cachedTree = null;
     }
 
     private static string? TextOf(string name)

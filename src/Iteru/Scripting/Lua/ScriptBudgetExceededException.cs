@@ -8,6 +8,7 @@ namespace Iteru.Scripting;
 /// </summary>
 public sealed class ScriptBudgetExceededException : ScriptRuntimeException
 {
+    /// <summary>The script function <paramref name="functionName"/> went past its budget and was stopped.</summary>
     /// <param name="functionName">The function the game called.</param>
     /// <param name="exceeded">What it did, worded to follow its name ("ran more than 2000000 instructions").</param>
     public ScriptBudgetExceededException(string functionName, string exceeded)

@@ -189,6 +189,7 @@ public sealed partial class GameEventController : IContextView, IEventStarter
         context.SubscribeView(this);
     }
 
+    /// <summary>Something changed: the next frame runs an update pass.</summary>
     public void MarkDirty() => isDirty = true;
 
     /// <summary>

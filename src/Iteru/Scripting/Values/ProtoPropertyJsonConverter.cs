@@ -19,6 +19,7 @@ public sealed class ProtoPropertyJsonConverter : JsonConverter<ProtoProperty>
     private const string SECOND = "Second";
     private const string MODEL_ID = "ModelId";
 
+    /// <inheritdoc/>
     public override void WriteJson(JsonWriter writer, ProtoProperty? value, JsonSerializer serializer)
     {
         if (value == null)
@@ -30,6 +31,7 @@ public sealed class ProtoPropertyJsonConverter : JsonConverter<ProtoProperty>
         WriteProperty(writer, value);
     }
 
+    /// <inheritdoc/>
     public override ProtoProperty? ReadJson(
         JsonReader reader, Type objectType, ProtoProperty? existingValue, bool hasExistingValue, JsonSerializer serializer)
     {

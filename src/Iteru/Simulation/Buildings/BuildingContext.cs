@@ -146,6 +146,7 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
     }
 
     // Spelled so on purpose: scripts use this name.
+    /// <inheritdoc cref="BuildingLevel.Builded"/>
     public bool Builded
     {
         get => Current.Builded;
@@ -162,6 +163,7 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
     public List<string> Cells => Current.Cells;
 
     // Spelled so on purpose: scripts use this name.
+    /// <inheritdoc cref="BuildingLevel.BuildedCells"/>
     public List<string> BuildedCells => Current.BuildedCells;
 
     /// <inheritdoc cref="BuildingLevel.RequiredBuildings"/>

@@ -29,6 +29,7 @@ public partial class CellContext : Context
 
     private Vector2[]? m_borders;
 
+    /// <summary>A context over <paramref name="cell"/>; its tasks and resources get contexts of their own.</summary>
     public CellContext(Cell cell)
     {
         this.cell = cell ?? throw new ArgumentNullException(nameof(cell));
@@ -59,6 +60,7 @@ public partial class CellContext : Context
     /// <summary>Raised when the cell has just been explored (the map view animates the fog).</summary>
     public event Action? OnExplored;
 
+    /// <inheritdoc/>
     public override Guid ModelID => cell.ModelID;
 
     /// <summary>The cell record's <c>ID</c>.</summary>

@@ -8,6 +8,7 @@ namespace Iteru.Simulation;
 /// </summary>
 public class CellResourceContext : Context
 {
+    /// <summary>The source type under which a cell's yield is booked.</summary>
     public const string CELLS_SOURCE_TYPE = GameSourceTypes.CELLS;
 
     private readonly CellResource cellResource;
@@ -27,6 +28,7 @@ public class CellResourceContext : Context
         Resource.AddSource(Source);
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => cellResource.ModelID;
 
     /// <summary>The resource this deposit yields.</summary>

@@ -11,6 +11,7 @@ public class CultContext : Context, IComparable<CultContext>
 {
     private readonly Cult _cult;
 
+    /// <summary>A context over <paramref name="cult"/>.</summary>
     public CultContext(Cult cult)
     {
         _cult = cult ?? throw new ArgumentNullException(nameof(cult));
@@ -73,7 +74,8 @@ public class CultContext : Context, IComparable<CultContext>
 
     /// <summary>
     /// Queues the blessing, if the cult is available and affordable; a blessing that runs is ended
-    /// first (without its successors), so it starts again. Nothing is paid here.
+    /// first (without its successors), so it starts again. Nothing is paid here. A failing script
+    /// is logged and leaves the stocks as they were.
     /// </summary>
     public void Honor()
     {
@@ -83,12 +85,15 @@ public class CultContext : Context, IComparable<CultContext>
             return;
         }
 
-        if (IsBlessingActive)
+        GameContext.Running.PlayerAction($"Honouring the cult {ID}", () =>
         {
-            events.End(_cult.EventId!);
-        }
+            if (IsBlessingActive)
+            {
+                events.End(_cult.EventId!);
+            }
 
-        events.Start(_cult.EventId!);
+            events.Start(_cult.EventId!);
+        });
     }
 
     /// <summary><c>Position</c> compared with <c>other.Position</c>.</summary>

@@ -7,11 +7,13 @@ public class CultResourceContext : Context
 {
     private readonly CultResource _resource;
 
+    /// <summary>A context over <paramref name="resource"/>.</summary>
     public CultResourceContext(CultResource resource)
     {
         _resource = resource ?? throw new ArgumentNullException(nameof(resource));
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => _resource.ModelID;
 
     /// <inheritdoc cref="CultResource.ID"/>

@@ -7,11 +7,13 @@ public class DirectionContext : Context
 {
     private readonly Direction _direction;
 
+    /// <summary>A context over <paramref name="direction"/>.</summary>
     public DirectionContext(Direction direction)
     {
         _direction = direction ?? throw new ArgumentNullException(nameof(direction));
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => _direction.ModelID;
 
     /// <inheritdoc cref="Direction.ID"/>

@@ -10,11 +10,13 @@ public class StartBonusContext : Context
 {
     private readonly StartBonus _bonus;
 
+    /// <summary>A context over <paramref name="bonus"/>.</summary>
     public StartBonusContext(StartBonus bonus)
     {
         _bonus = bonus ?? throw new ArgumentNullException(nameof(bonus));
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => Guid.Empty;
 
     /// <inheritdoc cref="StartBonus.ID"/>

@@ -7,11 +7,13 @@ public class TribeCultContext : Context
 {
     private readonly TribeCult _cult;
 
+    /// <summary>A context over <paramref name="cult"/>.</summary>
     public TribeCultContext(TribeCult cult)
     {
         _cult = cult ?? throw new ArgumentNullException(nameof(cult));
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => _cult.ModelID;
 
     /// <inheritdoc cref="TribeCult.ID"/>

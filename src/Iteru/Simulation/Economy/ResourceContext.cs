@@ -63,6 +63,7 @@ public partial class ResourceContext : Context
         map.Add(id, this);
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => resource.ModelID;
 
     /// <inheritdoc cref="Resource.ID"/>

@@ -20,6 +20,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => Guid.Empty;
 
     /// <summary>The resource with id <paramref name="key"/>, or null.</summary>
@@ -69,6 +70,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>First step of a turn on every resource, in list order: locks the consumers a stock cannot pay.</summary>
     public void PreCollect()
     {
         foreach (var resource in Resources)
@@ -77,6 +79,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>Second step of a turn on every resource, in list order: adds the net production to the stock.</summary>
     public void CollectResources()
     {
         foreach (var resource in Resources)
@@ -85,6 +88,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>Last step of a turn on every resource, in list order: lifts the locks of the first step.</summary>
     public void ResetResources()
     {
         foreach (var resource in Resources)

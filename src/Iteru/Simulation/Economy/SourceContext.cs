@@ -26,6 +26,7 @@ public class SourceContext : Context
     {
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => source.ModelID;
 
     /// <summary>The registered type named by the record; an unregistered id is an error.</summary>
@@ -44,36 +45,42 @@ public class SourceContext : Context
     /// <summary>The owner's identity: a resource holds at most one source per owner.</summary>
     public Guid SourceID => source.SourceID;
 
+    /// <inheritdoc cref="Source.GlobalProdBuff"/>
     public float GlobalProdBuff
     {
         get => source.GlobalProdBuff;
         set => Set(ref source.GlobalProdBuff, value);
     }
 
+    /// <inheritdoc cref="Source.GlobalConsBuff"/>
     public float GlobalConsBuff
     {
         get => source.GlobalConsBuff;
         set => Set(ref source.GlobalConsBuff, value);
     }
 
+    /// <inheritdoc cref="Source.ProdBuff"/>
     public float ProdBuff
     {
         get => source.ProdBuff;
         set => Set(ref source.ProdBuff, value);
     }
 
+    /// <inheritdoc cref="Source.ConsBuff"/>
     public float ConsBuff
     {
         get => source.ConsBuff;
         set => Set(ref source.ConsBuff, value);
     }
 
+    /// <inheritdoc cref="Source.Production"/>
     public float Production
     {
         get => source.Production;
         set => Set(ref source.Production, value);
     }
 
+    /// <inheritdoc cref="Source.Consumption"/>
     public float Consumption
     {
         get => source.Consumption;

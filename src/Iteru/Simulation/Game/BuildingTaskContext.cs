@@ -10,6 +10,7 @@ public class BuildingTaskContext : Context
 {
     private readonly BuildingTask task;
 
+    /// <summary>A context over the construction <paramref name="task"/>.</summary>
     public BuildingTaskContext(BuildingTask task)
     {
         this.task = task ?? throw new ArgumentNullException(nameof(task));
@@ -20,8 +21,10 @@ public class BuildingTaskContext : Context
     /// <summary>The construction's consumption of "production".</summary>
     public SourceContext Source { get; }
 
+    /// <summary>Progress needed to complete the level under construction; 0 without one.</summary>
     public int Complexity => BuildingLevel?.Complexity ?? 0;
 
+    /// <summary>Most builders on the level under construction; 0 without one.</summary>
     public int Capacity => BuildingLevel?.Capacity ?? 0;
 
     /// <summary>"production" consumed per builder per turn.</summary>

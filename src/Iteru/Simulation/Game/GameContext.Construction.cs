@@ -43,10 +43,13 @@ public partial class GameContext
     public void CancelCurrentBuilding()
     {
         var construction = _currentBuilding ?? throw new InvalidOperationException("There is no construction to cancel.");
-        RunEvent(BUILD_CANCELED_EVENT);
-        var building = BuildingLevelIndex.GetBuildingForLevel(construction.Record.BuildingLevelId);
-        EventStarter?.SetValue(BUILD_CANCELED_EVENT, CANCELED_BUILDING_KEY, building?.ID);
-        RemoveConstruction(construction);
+        PlayerAction("Cancelling the construction", () =>
+        {
+            RunEvent(BUILD_CANCELED_EVENT);
+            var building = BuildingLevelIndex.GetBuildingForLevel(construction.Record.BuildingLevelId);
+            EventStarter?.SetValue(BUILD_CANCELED_EVENT, CANCELED_BUILDING_KEY, building?.ID);
+            RemoveConstruction(construction);
+        });
     }
 
     /// <summary>

@@ -60,8 +60,11 @@ public partial class GameContext
     /// <summary>What a new worker costs, as the "functions" script prices it; 0 without it.</summary>
     public float WorkerPrice => CallFunction("WorkerPrice");
 
-    /// <summary>The "functions" script makes a worker; if that leaves the city over its limit, the overpopulation event is queued.</summary>
-    public void CreateWorker()
+    /// <summary>
+    /// The "functions" script makes a worker; if that leaves the city over its limit, the
+    /// overpopulation event is queued. A failing script is logged and changes nothing.
+    /// </summary>
+    public void CreateWorker() => PlayerAction("Creating a worker", () =>
     {
         EventStarter?.CallFunction("AddWorker");
         if (PopulationLimit < Population)
@@ -70,19 +73,20 @@ public partial class GameContext
         }
 
         NotifySubscribers();
-    }
+    });
 
-    public void KillWorker()
+    /// <summary>The "functions" script sends a worker away; a failing script is logged and changes nothing.</summary>
+    public void KillWorker() => PlayerAction("Dismissing a worker", () =>
     {
         EventStarter?.CallFunction("KillWorker");
         NotifySubscribers();
-    }
+    });
 
     /// <summary>For the population panel only; scripts use their own "functions".</summary>
-    internal void AddWarrior() => EventStarter?.CallFunction("AddWarrior");
+    internal void AddWarrior() => PlayerAction("Raising a warrior", () => EventStarter?.CallFunction("AddWarrior"));
 
     /// <summary>For the population panel only; scripts use their own "functions".</summary>
-    internal void KillWarrior() => EventStarter?.CallFunction("KillWarrior");
+    internal void KillWarrior() => PlayerAction("Dismissing a warrior", () => EventStarter?.CallFunction("KillWarrior"));
 
     private float CallFunction(string name) => EventStarter?.CallFunction(name, 0f) ?? 0f;
 

@@ -22,18 +22,25 @@ public partial class GameContext : Context
     /// <summary>Contexts of the running events, in the order they began.</summary>
     public List<GameEventContext> ActiveEvents = new();
 
+    /// <summary>The cults the player can honour, by id.</summary>
     public Dictionary<string, CultContext> Cults = new(StringComparer.Ordinal);
 
+    /// <summary>The cults of the neighbouring tribes, by id.</summary>
     public Dictionary<string, TribeCultContext> TribeCults = new(StringComparer.Ordinal);
 
+    /// <summary>The tribes' trade goods, by id.</summary>
     public Dictionary<string, CultResourceContext> CultResources = new(StringComparer.Ordinal);
 
+    /// <summary>The directions of exploration, by id.</summary>
     public Dictionary<string, DirectionContext> Directions = new(StringComparer.Ordinal);
 
+    /// <summary>The technologies, by id.</summary>
     public Dictionary<string, TechContext> Techs = new(StringComparer.Ordinal);
 
+    /// <summary>The buildings, by id.</summary>
     public Dictionary<string, BuildingContext> Buildings = new(StringComparer.Ordinal);
 
+    /// <summary>The start bonuses, by id.</summary>
     public Dictionary<string, StartBonusContext> Bonuses = new(StringComparer.Ordinal);
 
     /// <summary>The cell type records by id.</summary>
@@ -85,6 +92,7 @@ public partial class GameContext : Context
     /// <summary>This game's event controller, once the game screen has made it; nothing is started before.</summary>
     internal IEventStarter? EventStarter { get; set; }
 
+    /// <inheritdoc/>
     public override Guid ModelID => gameModel.ModelID;
 
     /// <inheritdoc cref="GameModel.SocialIcon"/>
@@ -106,6 +114,7 @@ public partial class GameContext : Context
     /// <summary>Every event of the game by id.</summary>
     public LazyEventDictionary Events => gameModel.AllEvents;
 
+    /// <summary>The global settings.</summary>
     public GlobalConfig Config => GlobalConfig.Instance;
 
     /// <summary>The turn number; setting it only stores and notifies (the calendar moves in <see cref="NextTurn"/>).</summary>
@@ -152,10 +161,13 @@ public partial class GameContext : Context
     /// <summary>The map now shown (the city after <see cref="Init"/>).</summary>
     public MapContext GetCurrentMapContext() => MapContext ?? throw new InvalidOperationException("The game context has not been initialised.");
 
+    /// <summary>Makes the Egypt map the current one; notifies.</summary>
     public void SwitchToEgypt() => SwitchTo(Egypt);
 
+    /// <summary>Makes the city map the current one; notifies.</summary>
     public void SwitchToCity() => SwitchTo(City);
 
+    /// <summary>Makes the world map the current one; notifies.</summary>
     public void SwitchToWorld() => SwitchTo(World);
 
     /// <summary>The cell <paramref name="cellId"/> of the city, else of Egypt, else of the world; null if none has it.</summary>

@@ -11,6 +11,7 @@ public sealed class UIContext : Context
 {
     private readonly UIModel ui;
 
+    /// <summary>A context over the game's <paramref name="ui"/> record.</summary>
     public UIContext(UIModel ui)
     {
         this.ui = ui ?? throw new ArgumentNullException(nameof(ui));
@@ -48,6 +49,7 @@ public sealed class UIContext : Context
     }
 
     // Spelled so on purpose, as the saved record field it reads.
+    /// <inheritdoc cref="UIModel.CultsButtonLoked"/>
     public bool CultsButtonLoked
     {
         get => ui.CultsButtonLoked;

@@ -31,6 +31,7 @@ public class MapContext : Context
     /// <summary>The cells that work this turn, kept apart so a query during the turn cannot change the walk.</summary>
     private readonly List<CellContext> turningCells = new();
 
+    /// <summary>A context over <paramref name="map"/>, its cells and its map objects.</summary>
     public MapContext(Map map)
     {
         this.map = map ?? throw new ArgumentNullException(nameof(map));

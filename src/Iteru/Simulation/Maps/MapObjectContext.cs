@@ -18,6 +18,7 @@ public class MapObjectContext : Context
 
     private readonly Vector3 m_position;
 
+    /// <summary>A context over <paramref name="mapObject"/> of the map <paramref name="mapName"/>.</summary>
     public MapObjectContext(MapObject mapObject, string? mapName)
     {
         this.mapObject = mapObject ?? throw new ArgumentNullException(nameof(mapObject));
@@ -59,6 +60,7 @@ public class MapObjectContext : Context
     /// <summary>The picture's name in the content.</summary>
     public string? Sprite => mapObject.Sprite;
 
+    /// <summary>The object's position on the map, as (X, Y, 0).</summary>
     public Vector3 Position => m_position;
 
     /// <summary>Drawing order within the layer.</summary>
@@ -86,12 +88,14 @@ public class MapObjectContext : Context
         }
     }
 
+    /// <summary>Shows the object (its view fades it in); does not notify.</summary>
     public void Show()
     {
         mapObject.IsVisible = true;
         OnShow?.Invoke();
     }
 
+    /// <summary>Hides the object (its view fades it out); does not notify.</summary>
     public void Hide()
     {
         mapObject.IsVisible = false;

@@ -58,6 +58,7 @@ public class TechContext : Context, IComparable<TechContext>
         set => Set(ref _tech.Name, value);
     }
 
+    /// <inheritdoc cref="Tech.ShortDesciption"/>
     public string? ShortDescription
     {
         get => _tech.ShortDesciption;
@@ -126,7 +127,8 @@ public class TechContext : Context, IComparable<TechContext>
 
     /// <summary>
     /// Whether the technology is explored. The first time it becomes explored its event gets the
-    /// initialisation values and is queued; any other write only stores and notifies.
+    /// initialisation values and is queued (should a script fail meanwhile, it stays unexplored and
+    /// the failure is logged); any other write only stores and notifies.
     /// </summary>
     public bool Explored
     {
@@ -135,7 +137,12 @@ public class TechContext : Context, IComparable<TechContext>
         {
             if (value && !_tech.Explored)
             {
-                RunEvent();
+                GameContext.Running.PlayerAction($"Exploring the technology {ID}", () =>
+                {
+                    RunEvent();
+                    Set(ref _tech.Explored, value);
+                });
+                return;
             }
 
             Set(ref _tech.Explored, value);

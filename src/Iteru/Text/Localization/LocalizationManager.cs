@@ -9,10 +9,15 @@ namespace Iteru.Text;
 /// </summary>
 public sealed partial class LocalizationManager
 {
+    /// <summary>Localization key of the thousands suffix of the short number form.</summary>
     public const string THOUSAND_KEY = "ui_short_thousand";
+    /// <summary>Localization key of the millions suffix.</summary>
     public const string MILLION_KEY = "ui_short_million";
+    /// <summary>Localization key of the billions suffix.</summary>
     public const string BILLION_KEY = "ui_short_billion";
+    /// <summary>Localization key of the trillions suffix.</summary>
     public const string TRILLION_KEY = "ui_short_trillion";
+    /// <summary>Localization key of the quadrillions suffix.</summary>
     public const string QUADRILLION_KEY = "ui_short_quadrillion";
 
     private const string FORMAT_ERROR_PREFIX = "ERROR: ";
