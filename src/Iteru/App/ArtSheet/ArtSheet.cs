@@ -7,6 +7,7 @@ namespace Iteru.App;
 /// <summary>One picture of the contact sheet: its entry and its picture in the set the game shows, null when missing.</summary>
 public sealed record ArtSheetPicture(PictureEntry Entry, Sprite? Sprite)
 {
+    /// <summary>Whether the content lacks the picture.</summary>
     public bool IsMissing => Sprite == null;
 
     /// <summary>A picture whose size is not the one its kind has at 1x.</summary>
@@ -24,6 +25,7 @@ public sealed class ArtSheet
         Pictures = pictures;
     }
 
+    /// <summary>Every picture, in the catalogue's order.</summary>
     public IReadOnlyList<ArtSheetPicture> Pictures { get; }
 
     /// <summary>The labels of the pictures the content names but does not hold.</summary>

@@ -12,9 +12,13 @@ public sealed record ArtSheetTile(ArtSheetPicture Picture, Rect Area, Vector2 Si
 /// </summary>
 public static class ArtSheetLayout
 {
+    /// <summary>Space kept clear at the screen's edges.</summary>
     public const float Margin = 12f;
+    /// <summary>Space between tiles.</summary>
     public const float Gap = 10f;
+    /// <summary>The height of a picture's name under it.</summary>
     public const float LabelHeight = 16f;
+    /// <summary>The height of the line at the top of each page.</summary>
     public const float HeaderHeight = 30f;
 
     /// <summary>The narrowest tile, so that a small picture's name still reads.</summary>

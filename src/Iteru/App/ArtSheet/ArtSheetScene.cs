@@ -15,10 +15,14 @@ namespace Iteru.App;
 /// </summary>
 public static class ArtSheetScene
 {
+    /// <summary>The scene's name for the screenshot verb.</summary>
     public const string Name = "art-sheet";
+    /// <summary>The object of the line at the top of the page.</summary>
     public const string HeaderName = "Art sheet header";
 
+    /// <summary>The colour of the cross a missing picture shows.</summary>
     public static readonly Color FallbackColor = Color.FromBytes(255, 0, 255);
+    /// <summary>The colour behind the pictures.</summary>
     public static readonly Color Background = Color.FromBytes(96, 90, 82);
 
     private static readonly Color MissingText = Color.FromBytes(255, 120, 255);
@@ -26,6 +30,7 @@ public static class ArtSheetScene
     /// <summary>A builder of page <paramref name="page"/> (from 1); a page past the last shows the last.</summary>
     public static Action<Scene> Page(int page) => scene => Build(scene, page);
 
+    /// <summary>Fills <paramref name="scene"/> with page <paramref name="page"/> of the sheet (from 1; past the last, the last).</summary>
     public static void Build(Scene scene, int page)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -6,23 +6,40 @@ namespace Iteru.Presentation;
 /// </summary>
 public static class PictureFolders
 {
+    /// <summary>The folder "icons".</summary>
     public const string Icons = "icons";
+    /// <summary>The folder "text_icons".</summary>
     public const string TextIcons = "text_icons";
+    /// <summary>The folder "frescs".</summary>
     public const string Frescs = "frescs";
+    /// <summary>The folder "logos".</summary>
     public const string Logos = "logos";
+    /// <summary>The folder "bonuses".</summary>
     public const string Bonuses = "bonuses";
+    /// <summary>The folder "buttons".</summary>
     public const string Buttons = "buttons";
+    /// <summary>The folder "worker_backgrounds".</summary>
     public const string WorkerBackgrounds = "worker_backgrounds";
+    /// <summary>The folder "building_menu".</summary>
     public const string BuildMenu = "building_menu";
+    /// <summary>The folder "full_screen".</summary>
     public const string FullScreen = "full_screen";
+    /// <summary>The folder "workers".</summary>
     public const string Workers = "workers";
+    /// <summary>The folder "grounds".</summary>
     public const string Grounds = "grounds";
+    /// <summary>The folder "dialog".</summary>
     public const string Dialog = "dialog";
+    /// <summary>The folder "maps".</summary>
     public const string Maps = "maps";
 
-    /// <summary>The dialog frame's parts: a strip repeated along the top, a column at each side, a scarab at the corners.</summary>
+    /// <summary>The dialog frame's strip repeated along the top.</summary>
     public const string DialogTopBorder = "dialog_top_border";
+
+    /// <summary>The dialog frame's column at each side.</summary>
     public const string DialogColumn = "dialog_column";
+
+    /// <summary>The dialog frame's scarab at the corners.</summary>
     public const string DialogScarab = "dialog_scarab";
 
     /// <summary>The linkers searched before a folder.</summary>

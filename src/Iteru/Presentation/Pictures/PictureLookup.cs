@@ -14,6 +14,7 @@ public sealed class PictureLookup
     private readonly string postfix;
     private readonly Dictionary<string, SpriteList?> lists = new(StringComparer.Ordinal);
 
+    /// <summary>A lookup in <paramref name="tree"/> of the set whose files carry <paramref name="postfix"/>.</summary>
     public PictureLookup(ContentTree tree, string postfix)
     {
         this.tree = tree ?? throw new ArgumentNullException(nameof(tree));
