@@ -29,9 +29,18 @@ internal sealed class SavedEventShape : JsonConverter
         }
 
         var path = reader.Path;
-        if (JToken.ReadFrom(reader) is not JObject saved)
+        if (SavedEventMembers.Read(reader, serializer) is not { } members)
         {
             throw Fault(path, "A saved event must be an object.");
+        }
+
+        var saved = members.Members;
+        foreach (var (name, global) in members.Globals ?? new Dictionary<string, ProtoProperty?>())
+        {
+            if (!IsRestorable(global))
+            {
+                throw Fault(path, $"The saved global \"{name}\" holds no value the event can take back.");
+            }
         }
 
         if (Member(saved, "ID")?.ToObject<string>(serializer) == null)
@@ -51,13 +60,21 @@ internal sealed class SavedEventShape : JsonConverter
 
         Member(saved, "ignored_keys")?.ToObject<List<string>>(serializer);
         Member(saved, "ModelID")?.ToObject<Guid>(serializer);
-        Member(saved, "Globals")?.ToObject<Dictionary<string, ProtoProperty?>>(serializer);
         return null;
     }
 
     /// <inheritdoc/>
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         throw new NotSupportedException("Saved events are only checked here, never written.");
+
+    /// <summary>A value of a type the game saves, and so does every key and value of a table (a value dropped from a table would surprise its script).</summary>
+    private static bool IsRestorable(ProtoProperty? saved) => saved switch
+    {
+        { type: ScriptTypeCode.TABLE, value: List<Pair<ProtoProperty, ProtoProperty>> pairs } =>
+            pairs.TrueForAll(pair => IsRestorable(pair.First) && IsRestorable(pair.Second)),
+        { type: ScriptTypeCode.NIL or ScriptTypeCode.BOOLEAN or ScriptTypeCode.NUMBER or ScriptTypeCode.STRING or ScriptTypeCode.HOST_OBJECT } => true,
+        _ => false,
+    };
 
     private static JToken? Member(JObject saved, string name) => saved[name] is { Type: not JTokenType.Null } token ? token : null;
 
