@@ -8,7 +8,8 @@ namespace Iteru.Tool.Autoplay;
 /// Answers the event dialog on screen as a player would: one of its usable buttons, picked by the
 /// seeded random source, so that every branch of an event gets its turn over many games. A dialog
 /// that is still open after <see cref="MAX_PRESSES"/> presses is closed with its Escape button, or
-/// taken off screen with a warning when it has none. A full-screen picture is clicked away.
+/// taken off screen with a warning when it has none. A battle is watched until it ends by itself.
+/// A full-screen picture is clicked away.
 /// </summary>
 public sealed class EventDialogAnswerer
 {
@@ -33,7 +34,8 @@ public sealed class EventDialogAnswerer
         }
 
         dialogs.FullScreen?.Hide();
-        if (dialogs.Shown is not { } dialog)
+        // A battle under way plays to its end, as a player watching it would let it.
+        if (dialogs.Shown is not { } dialog || dialog is BattleDialog { Stage: BattleStage.Battle, IsOver: false })
         {
             return 0;
         }

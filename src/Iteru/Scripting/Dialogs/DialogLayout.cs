@@ -20,6 +20,9 @@ public enum DialogLayout
 
     /// <summary>The score screen at the end of a game.</summary>
     Scores,
+
+    /// <summary>The battle screen: the two sides, their strengths and the balance between them.</summary>
+    War,
 }
 
 /// <summary>How scripts name the layouts.</summary>

@@ -26,13 +26,13 @@ public class EventDialog : IDialog
     public string? OwnerId { get; private set; }
 
     /// <summary>The header, without surrounding white space.</summary>
-    public string Header { get; }
+    public string Header { get; internal set; }
 
     /// <summary>The message (rich text), without surrounding white space.</summary>
-    public string Message { get; }
+    public string Message { get; internal set; }
 
     /// <summary>The fresco's key; empty when the layout has none.</summary>
-    public string Fresc { get; }
+    public string Fresc { get; internal set; }
 
     /// <summary>The right-hand fresco's key of the "raid" layout; empty otherwise.</summary>
     public string SecondFresc { get; internal set; } = string.Empty;

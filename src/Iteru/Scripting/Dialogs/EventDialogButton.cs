@@ -33,4 +33,7 @@ public sealed class EventDialogButton
 
     /// <summary>The button cannot be pressed.</summary>
     public bool Locked { get; internal set; }
+
+    /// <summary>What a press does instead of calling <see cref="CallbackName"/>: the battle screen's own buttons.</summary>
+    internal Action? Action { get; init; }
 }

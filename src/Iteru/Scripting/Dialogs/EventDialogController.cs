@@ -141,10 +141,16 @@ public sealed partial class EventDialogController : Component, IEventDialogs
     {
         if (Building(nameof(ShowDialog)) is { } dialog)
         {
-            dialog.Opened -= OnOpened;
-            dialog.Opened += OnOpened;
-            Queue(caller, dialog);
+            Display(caller, dialog);
         }
+    }
+
+    /// <summary>Queues <paramref name="dialog"/> in <paramref name="caller"/>'s part of the effect queue.</summary>
+    private void Display(GameEvent? caller, EventDialog dialog)
+    {
+        dialog.Opened -= OnOpened;
+        dialog.Opened += OnOpened;
+        Queue(caller, dialog);
     }
 
     /// <inheritdoc/>
@@ -199,6 +205,12 @@ public sealed partial class EventDialogController : Component, IEventDialogs
             return false;
         }
 
+        if (button.Action is { } action)
+        {
+            action();
+            return true;
+        }
+
         var ownerId = dialog.OwnerId;
         if (button.Closes)
         {
@@ -216,17 +228,19 @@ public sealed partial class EventDialogController : Component, IEventDialogs
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
-    /// <summary>Calls <paramref name="function"/> of the event <paramref name="eventId"/>, if both are there.</summary>
-    private static void CallInEvent(string? eventId, string function, string action)
+    /// <summary>Calls <paramref name="function"/> of the event <paramref name="eventId"/>, if both are there; false when it failed (logged and undone).</summary>
+    private static bool CallInEvent(string? eventId, string function, string action)
     {
         if (eventId == null || string.IsNullOrEmpty(function) || GameContext.Current is not { } game
-            || GameEventController.Instance?.GetEvent(eventId) is not { } gameEvent)
+            || EventOf(eventId) is not { } gameEvent)
         {
-            return;
+            return true;
         }
 
-        game.PlayerAction(action, () => gameEvent.SafeCall(function));
+        return game.PlayerAction(action, () => gameEvent.SafeCall(function));
     }
+
+    private static GameEvent? EventOf(string? eventId) => eventId == null ? null : GameEventController.Instance?.GetEvent(eventId);
 
     private static void Queue(GameEvent? caller, IDialog dialog)
     {

@@ -136,7 +136,7 @@ public sealed class EventDialogTests
     private static (string, string) Shipped(string name) =>
         (name, File.ReadAllText(Path.Combine(ShippedContent.Root, "events", name + ".lua")));
 
-    private static EventDialogController Controller(GameScreen screen) => Find<EventDialogController>(screen);
+    internal static EventDialogController Controller(GameScreen screen) => Find<EventDialogController>(screen);
 
     private static T Find<T>(GameScreen screen)
         where T : Component
