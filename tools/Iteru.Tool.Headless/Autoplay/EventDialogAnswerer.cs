@@ -48,14 +48,9 @@ public sealed class EventDialogAnswerer
         {
             dialogs.Press(usable[random.Next(usable.Count)]);
         }
-        else if (dialog.EscapeButton is { } escape)
-        {
-            dialogs.Press(escape);
-        }
-        else
+        else if (!dialogs.Dismiss())
         {
             Log.Warning($"autoplay: the dialog \"{dialog.Header}\" of the event \"{dialog.OwnerId}\" has no button that closes it; it was taken off screen");
-            dialogs.HideDialog();
         }
 
         return first ? 1 : 0;

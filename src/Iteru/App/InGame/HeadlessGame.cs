@@ -139,23 +139,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
     }
 
     /// <summary>The player closes the event dialog or full-screen picture on screen, as Escape closes it; a dialog with no closing button is taken off screen.</summary>
-    public void CloseEventDialogs()
-    {
-        if (EventDialogController.Of(Platform.Scenes.Current) is not { } dialogs)
-        {
-            return;
-        }
-
-        dialogs.FullScreen?.Hide();
-        if (dialogs.Shown?.EscapeButton is { } escape)
-        {
-            dialogs.Press(escape);
-        }
-        else
-        {
-            dialogs.HideDialog();
-        }
-    }
+    public void CloseEventDialogs() => EventDialogController.Of(Platform.Scenes.Current)?.Dismiss();
 
     /// <summary>The player presses and lets go of <paramref name="key"/> within one frame.</summary>
     public void Tap(Key key)

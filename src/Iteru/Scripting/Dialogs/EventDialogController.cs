@@ -226,6 +226,27 @@ public sealed partial class EventDialogController : Component, IEventDialogs
         return true;
     }
 
+    /// <summary>
+    /// Closes what is on screen as a player clicking through would: the full-screen picture, and
+    /// the dialog with its Escape button; a dialog without one is taken off screen, and false returned.
+    /// </summary>
+    public bool Dismiss()
+    {
+        FullScreen?.Hide();
+        if (showedLayout == null)
+        {
+            return true;
+        }
+
+        if (showedLayout.EscapeButton is { } escape)
+        {
+            return Press(escape);
+        }
+
+        HideDialog();
+        return false;
+    }
+
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     /// <summary>Calls <paramref name="function"/> of the event <paramref name="eventId"/>, if both are there; false when it failed (logged and undone).</summary>
