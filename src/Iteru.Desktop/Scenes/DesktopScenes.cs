@@ -5,16 +5,20 @@ namespace Iteru.Desktop.Scenes;
 /// <summary>The scenes the desktop host can open by name: the game's own and the tool's screenshots use this list.</summary>
 public static class DesktopScenes
 {
-    /// <summary>The city map, cells filled by type and outlined.</summary>
-    public const string MapPreview = "map-preview";
-
     private static readonly SortedDictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.Ordinal)
     {
-        [MapPreview] = () => new MapPreviewScene(CityMapSource.Load),
         [GalleryScene.Name] = () => new PlatformSceneView(GalleryScene.Name, GalleryScene.Build, GalleryScene.Background),
         [FrameLoadScene.Name] = () => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
         [SoundCheckScene.Name] = () => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
     };
+
+    static DesktopScenes()
+    {
+        foreach (var (name, create) in GameScenes.Factories)
+        {
+            Factories.Add(name, create);
+        }
+    }
 
     public static IReadOnlyCollection<string> Names => Factories.Keys;
 

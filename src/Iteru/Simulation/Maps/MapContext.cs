@@ -68,6 +68,9 @@ public class MapContext : Context
 
     public override Guid ModelID => map.ModelID;
 
+    /// <summary>The map's name in the content ("nekhen", "egypt", ...).</summary>
+    internal string? Name => map.Name;
+
     public float BoundsX => map.BoundsX;
 
     public float BoundsY => map.BoundsY;
