@@ -6,8 +6,9 @@ namespace Iteru.Benchmarks;
 
 /// <summary>
 /// The price of the instruction budget on calls into event scripts: a plain interpreter call and
-/// the event's budgeted call, counted instruction by instruction; and the cost of making one event
-/// (interpreter and top level).
+/// the event's budgeted call, counted instruction by instruction; the same for a loop of about
+/// 50,000 instructions, where the watchdog's memory and stack readings add up; and the cost of
+/// making one event (interpreter and top level).
 /// </summary>
 [MemoryDiagnoser]
 public class ScriptCallBenchmarks
@@ -16,10 +17,12 @@ public class ScriptCallBenchmarks
         turns = 0
         function Update() turns = turns + 1 end
         function IsEnded() return turns > 1000000000 end
+        function Loop() local n = 0 for i = 1, 10000 do n = n + i end return n end
         """;
 
     private Script plain = null!;
     private DynValue plainUpdate = null!;
+    private DynValue plainLoop = null!;
     private GameEvent budgeted = null!;
 
     [GlobalSetup]
@@ -29,6 +32,7 @@ public class ScriptCallBenchmarks
         plain = new Script();
         plain.DoString(SCRIPT);
         plainUpdate = plain.Globals.Get("Update");
+        plainLoop = plain.Globals.Get("Loop");
         budgeted = new GameEvent("bench", SCRIPT);
         budgeted.InitEvent();
     }
@@ -41,6 +45,12 @@ public class ScriptCallBenchmarks
 
     [Benchmark]
     public bool BudgetedQuestion() => budgeted.IsEnded();
+
+    [Benchmark]
+    public DynValue PlainLoop() => plain.Call(plainLoop);
+
+    [Benchmark]
+    public float BudgetedLoop() => budgeted.SafeCallWithFloat("Loop", 0);
 
     [Benchmark]
     public GameEvent LoadOneEvent()

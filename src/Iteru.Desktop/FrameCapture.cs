@@ -10,6 +10,7 @@ namespace Iteru.Desktop;
 /// </summary>
 public sealed class FrameCapture
 {
+    /// <summary>A screenshot of <paramref name="width"/> by <paramref name="height"/> pixels written to <paramref name="outputFile"/> after <paramref name="afterFrames"/> frames; the window closes then unless <paramref name="keepOpen"/>.</summary>
     public FrameCapture(string outputFile, int width, int height, int afterFrames = 3, bool keepOpen = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -22,10 +23,13 @@ public sealed class FrameCapture
         KeepOpen = keepOpen;
     }
 
+    /// <summary>The PNG file the screenshot is written to.</summary>
     public string OutputFile { get; }
 
+    /// <summary>Width of the screenshot in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height of the screenshot in pixels.</summary>
     public int Height { get; }
 
     /// <summary>How many frames the window draws before the capture.</summary>

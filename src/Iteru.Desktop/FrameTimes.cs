@@ -18,12 +18,16 @@ public sealed class FrameTimes
     private int updateCount;
     private int drawCount;
 
+    /// <summary>How many update steps were measured.</summary>
     public int UpdateCount => updateCount;
 
+    /// <summary>How many draws were measured.</summary>
     public int DrawCount => drawCount;
 
+    /// <summary>Records how long an update step took.</summary>
     public void AddUpdate(TimeSpan elapsed) => updates[updateCount++ % Kept] = elapsed.TotalMilliseconds;
 
+    /// <summary>Records how long a draw took.</summary>
     public void AddDraw(TimeSpan elapsed) => draws[drawCount++ % Kept] = elapsed.TotalMilliseconds;
 
     /// <summary>Medians and maxima of the kept frames, in milliseconds.</summary>

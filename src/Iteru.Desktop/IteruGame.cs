@@ -20,9 +20,13 @@ namespace Iteru.Desktop;
 /// </summary>
 public sealed class IteruGame : Game
 {
+    /// <summary>The window's title.</summary>
     public const string Title = "Iteru";
+    /// <summary>The back buffer's width when none is asked for.</summary>
     public const int DefaultWidth = 1280;
+    /// <summary>The back buffer's height when none is asked for.</summary>
     public const int DefaultHeight = 720;
+    /// <summary>Update steps per second.</summary>
     public const int FramesPerSecond = 30;
 
     private readonly GraphicsDeviceManager graphics;
@@ -61,14 +65,17 @@ public sealed class IteruGame : Game
         Window.KeyDown += OnKeyDown;
     }
 
+    /// <summary>How long the recent update steps and draws took.</summary>
     public FrameTimes FrameTimes => frameTimes;
 
+    /// <inheritdoc/>
     protected override void Initialize()
     {
         input.Attach(Window);
         base.Initialize();
     }
 
+    /// <inheritdoc/>
     protected override void LoadContent()
     {
         base.LoadContent();
@@ -76,6 +83,7 @@ public sealed class IteruGame : Game
         scene.Load(GraphicsDevice, audio);
     }
 
+    /// <inheritdoc/>
     protected override void Update(GameTime gameTime)
     {
         windowMode.Update();
@@ -96,6 +104,7 @@ public sealed class IteruGame : Game
         base.Update(gameTime);
     }
 
+    /// <inheritdoc/>
     protected override void Draw(GameTime gameTime)
     {
         frameTimes.AddDraw(FrameTimes.Measure(() => scene.Draw(GraphicsDevice)));
@@ -114,12 +123,14 @@ public sealed class IteruGame : Game
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         input.ReleaseAll();
         base.OnDeactivated(sender, args);
     }
 
+    /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
         if (disposing)

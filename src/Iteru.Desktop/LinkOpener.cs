@@ -12,6 +12,7 @@ namespace Iteru.Desktop;
 /// </summary>
 public sealed class LinkOpener : IWebLinks
 {
+    /// <summary>An opener that runs <paramref name="program"/>, or the desktop's own opener when null.</summary>
     public LinkOpener(string? program = null)
     {
         Program = program ?? DefaultProgram;
@@ -21,6 +22,7 @@ public sealed class LinkOpener : IWebLinks
     public static string DefaultProgram =>
         OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
+    /// <summary>The program a link is handed to.</summary>
     public string Program { get; }
 
     /// <summary>The address to hand to the opener, or null when <paramref name="url"/> is not a web address.</summary>

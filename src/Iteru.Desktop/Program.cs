@@ -9,8 +9,10 @@ using Iteru.Scripting;
 
 namespace Iteru.Desktop;
 
+/// <summary>Starts the game in its window.</summary>
 public static class Program
 {
+    /// <summary>Opens the window and runs the game until it closes.</summary>
     public static void Main()
     {
         DesktopLog.Start();

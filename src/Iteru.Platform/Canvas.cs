@@ -46,6 +46,7 @@ public sealed class Canvas : Component
     /// <summary>The layer's size in reference units.</summary>
     public Vector2 ReferenceSize => screenSize / scaleFactor;
 
+    /// <inheritdoc/>
     public override void OnAttached() => Apply();
 
     private void Apply()

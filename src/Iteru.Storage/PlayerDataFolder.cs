@@ -6,6 +6,7 @@ namespace Iteru.Storage;
 /// </summary>
 public static class PlayerDataFolder
 {
+    /// <summary>The folder's path; it is not made here.</summary>
     public static string Path
     {
         get

@@ -6,6 +6,7 @@ namespace Iteru.Storage;
 /// <summary>The store of the player's preferences and saved games: "iteru.db" in the player's data folder.</summary>
 public static class PlayerStore
 {
+    /// <summary>Name of the store file in the player's data folder.</summary>
     public const string FileName = "iteru.db";
 
     /// <summary>Opens the player's store; when the data folder cannot hold one, says so in the log and keeps this run's values in memory.</summary>

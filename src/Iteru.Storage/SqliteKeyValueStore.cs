@@ -24,6 +24,7 @@ public sealed class SqliteKeyValueStore : BufferedKeyValueStore
     /// <summary>The open connection, so tests can stand in a size limit for a full disk.</summary>
     internal SqliteConnection Connection => connection;
 
+    /// <inheritdoc/>
     protected override string Description => $"store '{FilePath}'";
 
     /// <summary>
@@ -33,6 +34,7 @@ public sealed class SqliteKeyValueStore : BufferedKeyValueStore
     /// </summary>
     public static SqliteKeyValueStore Open(string file) => new(file, SqliteStoreFile.Open(file));
 
+    /// <inheritdoc/>
     protected override object? ReadStored(string key)
     {
         try
@@ -55,6 +57,7 @@ public sealed class SqliteKeyValueStore : BufferedKeyValueStore
         }
     }
 
+    /// <inheritdoc/>
     protected override void WriteStored(IReadOnlyDictionary<string, object?> changes)
     {
         try
@@ -99,5 +102,6 @@ public sealed class SqliteKeyValueStore : BufferedKeyValueStore
         }
     }
 
+    /// <inheritdoc/>
     protected override void Close() => connection.Dispose();
 }

@@ -37,8 +37,10 @@ internal sealed class OggChunkReader : IDisposable
         bytes = new byte[decoded.Length * 2];
     }
 
+    /// <inheritdoc cref="VorbisReader.Channels"/>
     public int Channels => reader.Channels;
 
+    /// <inheritdoc cref="VorbisReader.SampleRate"/>
     public int SampleRate => reader.SampleRate;
 
     /// <summary>True once the last chunk was read (never while looping a stream that has samples).</summary>

@@ -19,6 +19,7 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
         this.device = device;
     }
 
+    /// <inheritdoc cref="ClipClock.Clip"/>
     public AudioClip? Clip
     {
         get => clock.Clip;
@@ -48,6 +49,7 @@ internal sealed class OpenAlAudioChannel : IAudioChannel, IDisposable
 
     public bool IsPaused { get; private set; }
 
+    /// <inheritdoc cref="ClipClock.Time"/>
     public float Time
     {
         get => clock.Time;

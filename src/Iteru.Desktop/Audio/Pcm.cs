@@ -5,6 +5,7 @@ namespace Iteru.Desktop.Audio;
 /// <summary>Sample formats as OpenAL takes them: 16-bit little-endian bytes, channels interleaved.</summary>
 public static class Pcm
 {
+    /// <summary>The samples as little-endian 16-bit bytes, as the sound device takes them.</summary>
     public static byte[] ToBytes(ReadOnlySpan<short> samples)
     {
         var bytes = new byte[samples.Length * 2];

@@ -27,6 +27,7 @@ public sealed class WindowModeSwitch
         windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
     }
 
+    /// <summary>Whether the window fills the screen now.</summary>
     public bool FullScreen => graphics.IsFullScreen;
 
     /// <summary>True for the keys that switch: F11, and Enter while an Alt key is held.</summary>
@@ -43,6 +44,7 @@ public sealed class WindowModeSwitch
         }
     }
 
+    /// <summary>Switches the mode on F11, or Enter while Alt is held.</summary>
     public void OnKeyDown(Keys key)
     {
         if (IsSwitchKey(key, Keyboard.GetState()))

@@ -104,6 +104,7 @@ public sealed class DesktopInput : IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         watch?.Dispose();

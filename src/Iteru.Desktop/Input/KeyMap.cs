@@ -6,6 +6,7 @@ namespace Iteru.Desktop.Input;
 /// <summary>MonoGame's keys as the game's keys; keys the game does not read map to <see cref="Key.None"/>.</summary>
 public static class KeyMap
 {
+    /// <summary>The game's key for the window's <paramref name="key"/>; keys the game does not know map to none.</summary>
     public static Key ToKey(Keys key) => key switch
     {
         >= Keys.A and <= Keys.Z => Key.A + (key - Keys.A),

@@ -5,6 +5,7 @@ namespace Iteru.Desktop.Logging;
 /// <summary>Information to standard output, warnings and errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <inheritdoc/>
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Info)

@@ -6,11 +6,13 @@ namespace Iteru.Desktop.Logging;
 /// <summary>Connects the game's log to the console and to "iteru.log" in the player's data folder.</summary>
 public static class DesktopLog
 {
+    /// <summary>Name of the log file in the player's data folder.</summary>
     public const string FileName = "iteru.log";
 
     private static readonly ConsoleLogSink ConsoleSink = new();
     private static FileLogSink? fileSink;
 
+    /// <summary>Starts logging to the console and, when it can be opened, to the log file in the player's data folder.</summary>
     public static void Start()
     {
         Log.AddSink(ConsoleSink);
@@ -31,6 +33,7 @@ public static class DesktopLog
         }
     }
 
+    /// <summary>Stops logging to the console and closes the log file.</summary>
     public static void Stop()
     {
         Log.RemoveSink(ConsoleSink);

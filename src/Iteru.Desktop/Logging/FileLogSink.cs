@@ -11,6 +11,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly StreamWriter writer;
     private readonly object gate = new();
 
+    /// <summary>A sink that writes every line to <paramref name="file"/>, keeping the previous run's log as "file.prev".</summary>
     public FileLogSink(string file)
     {
         File = file;
@@ -29,8 +30,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
+    /// <summary>The log file.</summary>
     public string File { get; }
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string message)
     {
         lock (gate)
@@ -39,6 +42,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         lock (gate)

@@ -25,6 +25,7 @@ public sealed class GlyphPainter : IDisposable
     private readonly GlyphRecorder recorder;
     private (Font? Font, float Size, Face? Face) last;
 
+    /// <summary>A painter of text on <paramref name="device"/>.</summary>
     public GlyphPainter(GraphicsDevice device)
     {
         recorder = new GlyphRecorder(device);
@@ -72,6 +73,7 @@ public sealed class GlyphPainter : IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         foreach (var system in systems.Values)

@@ -20,6 +20,7 @@ public sealed class MeshPainter : IDisposable
     private int count;
     private Texture2D? texture;
 
+    /// <summary>A painter drawing onto <paramref name="device"/>'s current target.</summary>
     public MeshPainter(GraphicsDevice device)
     {
         this.device = device;
@@ -105,6 +106,7 @@ public sealed class MeshPainter : IDisposable
         count = 0;
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         effect.Dispose();

@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GlyphPainter glyphs;
     private readonly MeshPainter meshes;
 
+    /// <summary>A renderer of scenes on <paramref name="device"/>.</summary>
     public SceneRenderer(GraphicsDevice device)
     {
         this.device = device;
@@ -32,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
         meshes = new MeshPainter(device);
     }
 
+    /// <summary>Draws everything in <paramref name="order"/>, back to front.</summary>
     public void Draw(DrawOrder order)
     {
         ArgumentNullException.ThrowIfNull(order);
@@ -92,6 +94,7 @@ public sealed class SceneRenderer : IDisposable
         meshes.Flush();
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         meshes.Dispose();

@@ -11,12 +11,14 @@ public sealed class ShelfPacker
     private int rowHeight;
     private int cursor;
 
+    /// <summary>A packer of square pages <paramref name="pageSize"/> pixels wide.</summary>
     public ShelfPacker(int pageSize)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pageSize, 1);
         PageSize = pageSize;
     }
 
+    /// <summary>The width and height of a page in pixels.</summary>
     public int PageSize { get; }
 
     /// <summary>Pages begun so far.</summary>

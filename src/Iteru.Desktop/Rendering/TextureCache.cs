@@ -19,6 +19,7 @@ public sealed record TextureSlot(Texture2D Texture, int X, int Y);
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    /// <summary>Width and height of a texture page in pixels.</summary>
     public const int PageSize = 2048;
 
     /// <summary>Pictures larger than this on either side get a texture of their own.</summary>
@@ -34,6 +35,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<PixelImage, Texture2D> repeating = new();
     private readonly PixelImage white = new("white", 1, 1, [255, 255, 255, 255]);
 
+    /// <summary>An empty cache of textures on <paramref name="device"/>.</summary>
     public TextureCache(GraphicsDevice device)
     {
         this.device = device;
@@ -145,6 +147,7 @@ public sealed class TextureCache : IDisposable
         return result;
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         foreach (var texture in pages.Concat(own).Concat(repeating.Values))

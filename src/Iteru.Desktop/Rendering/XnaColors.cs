@@ -6,6 +6,7 @@ namespace Iteru.Desktop.Rendering;
 /// <summary>The platform's straight-alpha colours as the premultiplied colours SpriteBatch's default blending expects.</summary>
 public static class XnaColors
 {
+    /// <summary><paramref name="color"/> with its channels multiplied by its alpha, as the renderer blends.</summary>
     public static XnaColor Premultiplied(PlatformColor color)
     {
         var a = Math.Clamp(color.A, 0f, 1f);

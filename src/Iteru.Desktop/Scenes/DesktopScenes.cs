@@ -5,23 +5,25 @@ namespace Iteru.Desktop.Scenes;
 /// <summary>The scenes the desktop host can open by name: the game's own and the tool's screenshots use this list.</summary>
 public static class DesktopScenes
 {
-    private static readonly SortedDictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.Ordinal)
+    private static readonly SortedDictionary<string, Func<int, IDesktopScene>> Factories = new(StringComparer.Ordinal)
     {
-        [GalleryScene.Name] = () => new PlatformSceneView(GalleryScene.Name, GalleryScene.Build, GalleryScene.Background),
-        [FrameLoadScene.Name] = () => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
-        [SoundCheckScene.Name] = () => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
+        [GalleryScene.Name] = _ => new PlatformSceneView(GalleryScene.Name, GalleryScene.Build, GalleryScene.Background),
+        [FrameLoadScene.Name] = _ => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
+        [SoundCheckScene.Name] = _ => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
+        [ArtSheetScene.Name] = page => new PlatformSceneView(ArtSheetScene.Name, ArtSheetScene.Page(page), ArtSheetScene.Background),
     };
 
     static DesktopScenes()
     {
         foreach (var (name, create) in GameScenes.Factories)
         {
-            Factories.Add(name, create);
+            Factories.Add(name, _ => create());
         }
     }
 
+    /// <summary>The names of the scenes the window can show.</summary>
     public static IReadOnlyCollection<string> Names => Factories.Keys;
 
-    /// <summary>A new scene of that name, or null when there is none.</summary>
-    public static IDesktopScene? Create(string name) => Factories.TryGetValue(name, out var create) ? create() : null;
+    /// <summary>A new scene of that name showing its page <paramref name="page"/> (from 1; scenes of one page ignore it), or null when there is none.</summary>
+    public static IDesktopScene? Create(string name, int page = 1) => Factories.TryGetValue(name, out var create) ? create(page) : null;
 }

@@ -21,6 +21,7 @@ public sealed class PlatformSceneView : IDesktopScene
     private readonly ManualFrameClock clock = new();
     private SceneRenderer? renderer;
 
+    /// <summary>The platform scene <paramref name="sceneName"/>, built by <paramref name="build"/>, over <paramref name="background"/>.</summary>
     public PlatformSceneView(string sceneName, Action<Scene> build, Color background)
     {
         this.sceneName = sceneName;
@@ -31,8 +32,10 @@ public sealed class PlatformSceneView : IDesktopScene
     /// <summary>The platform running the scene, once loaded.</summary>
     public PlatformHost? Host { get; private set; }
 
+    /// <summary>The input the scene reads, once it has loaded.</summary>
     public InputState? Input => Host?.Input;
 
+    /// <inheritdoc/>
     public void Load(GraphicsDevice device, IAudioDevice audio)
     {
         renderer = new SceneRenderer(device);
@@ -42,6 +45,7 @@ public sealed class PlatformSceneView : IDesktopScene
         Host.Scenes.LoadScene(sceneName);
     }
 
+    /// <inheritdoc/>
     public void Update(float deltaSeconds, Vector2 screenSize)
     {
         if (Host == null)
@@ -54,6 +58,7 @@ public sealed class PlatformSceneView : IDesktopScene
         Host.RunFrame();
     }
 
+    /// <inheritdoc/>
     public void Draw(GraphicsDevice device)
     {
         device.Clear(background);
@@ -63,6 +68,7 @@ public sealed class PlatformSceneView : IDesktopScene
         }
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         Host?.Scenes.Current?.DestroyAll();

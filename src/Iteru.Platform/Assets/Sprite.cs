@@ -40,5 +40,6 @@ public sealed class Sprite
     /// <summary>The sprite's area around its pivot, one unit per pixel.</summary>
     public Rect LocalBounds => new(-Pivot.X * Width, -Pivot.Y * Height, Width, Height);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -40,5 +40,6 @@ public sealed class AudioClip
     /// <summary>The host's own sound made from this clip, if it made one.</summary>
     public object? HostSound { get; set; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -6,6 +6,7 @@ public sealed class HeadlessAudioChannel : IAudioChannel
     private readonly ClipClock clock = new();
     private float volume = 1f;
 
+    /// <inheritdoc cref="ClipClock.Clip"/>
     public AudioClip? Clip
     {
         get => clock.Clip;
@@ -28,6 +29,7 @@ public sealed class HeadlessAudioChannel : IAudioChannel
 
     public bool IsPaused { get; private set; }
 
+    /// <inheritdoc cref="ClipClock.Time"/>
     public float Time
     {
         get => clock.Time;

@@ -21,13 +21,16 @@ public sealed class MemoryKeyValueStore : BufferedKeyValueStore
     /// <summary>When set, every flush fails as a full disk would, so callers' failure paths can be tried.</summary>
     public bool FailWrites { get; set; }
 
+    /// <inheritdoc/>
     protected override string Description => "the in-memory store";
 
     /// <summary>A new store holding what this one flushed: what the next run of the program would read.</summary>
     public MemoryKeyValueStore Restart() => new(new Dictionary<string, object>(stored, StringComparer.Ordinal));
 
+    /// <inheritdoc/>
     protected override object? ReadStored(string key) => stored.GetValueOrDefault(key);
 
+    /// <inheritdoc/>
     protected override void WriteStored(IReadOnlyDictionary<string, object?> changes)
     {
         if (FailWrites)

@@ -142,6 +142,7 @@ public sealed class Font
         return face;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     private int MetricsOffset(int glyph) =>

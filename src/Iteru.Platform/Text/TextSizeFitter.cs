@@ -18,6 +18,7 @@ public sealed class TextSizeFitter : Component, ILayoutController
     /// <summary>The width to give the text, or <see cref="UNSET"/> (any negative) for its natural width.</summary>
     public float PreferredWidth { get; set; } = UNSET;
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds) => Fit();
 
     public void ApplyLayout() => Fit();

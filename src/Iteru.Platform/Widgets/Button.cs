@@ -98,6 +98,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         }
     }
 
+    /// <inheritdoc/>
     public override void OnAttached() => ShowState();
 
     public void OnPointerEnter(PointerEventData data) => SetPointer(true, pressed);

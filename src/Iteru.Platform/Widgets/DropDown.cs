@@ -122,8 +122,10 @@ public sealed class DropDown : Component, IPointerClickHandler
         blocker = null;
     }
 
+    /// <inheritdoc/>
     public override void OnAttached() => ShowCaption();
 
+    /// <inheritdoc/>
     public override void OnDestroyed() => Hide();
 
     private void AddItem(SceneObject list, int index)

@@ -33,6 +33,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>The number of columns or rows for a fixed constraint (at least 1).</summary>
     public int ConstraintCount { get; set; } = 2;
 
+    /// <inheritdoc/>
     protected override Vector2 FittedSize(IReadOnlyList<RectTransform> items, Vector2 current)
     {
         var (columns, rows) = Shape(items.Count, current);
@@ -40,6 +41,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         return GrowsDown() ? new Vector2(current.X, block.Y + Padding.Vertical) : new Vector2(block.X + Padding.Horizontal, current.Y);
     }
 
+    /// <inheritdoc/>
     protected override void Arrange(IReadOnlyList<RectTransform> items, Vector2 size)
     {
         var (columns, rows) = Shape(items.Count, size);

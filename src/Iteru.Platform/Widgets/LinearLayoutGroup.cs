@@ -17,12 +17,14 @@ public abstract class LinearLayoutGroup : LayoutGroup
     /// <summary>Children take the group's full padded size across the axis (rows as wide as a list).</summary>
     public bool StretchChildren { get; set; }
 
+    /// <inheritdoc/>
     protected override Vector2 FittedSize(IReadOnlyList<RectTransform> items, Vector2 current)
     {
         var length = ContentLength(items);
         return horizontal ? new Vector2(length + Padding.Horizontal, current.Y) : new Vector2(current.X, length + Padding.Vertical);
     }
 
+    /// <inheritdoc/>
     protected override void Arrange(IReadOnlyList<RectTransform> items, Vector2 size)
     {
         var across = horizontal ? size.Y - Padding.Vertical : size.X - Padding.Horizontal;

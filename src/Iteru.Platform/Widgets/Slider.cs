@@ -82,6 +82,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
+    /// <inheritdoc/>
     public override void OnAttached() => ShowValue();
 
     public void OnPointerDown(PointerEventData data) => FollowPointer(data);

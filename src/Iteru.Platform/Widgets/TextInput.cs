@@ -65,6 +65,7 @@ public sealed class TextInput : Component, ISelectHandler, IDeselectHandler, IKe
 
     public void SetTextWithoutNotify(string value) => Set(value ?? string.Empty, notify: false);
 
+    /// <inheritdoc/>
     public override void OnAttached() => Show();
 
     public void OnSelect(PointerRouter router)

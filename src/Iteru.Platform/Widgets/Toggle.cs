@@ -62,6 +62,7 @@ public sealed class Toggle : Component, IPointerClickHandler
         IsOn = !isOn;
     }
 
+    /// <inheritdoc/>
     public override void OnDestroyed() => Group = null;
 
     private void Set(bool value, bool notify)

@@ -1,4 +1,3 @@
-using Iteru.App;
 using Iteru.Platform;
 using Iteru.Platform.Widgets;
 
@@ -11,14 +10,18 @@ namespace Iteru.MapView;
 /// </summary>
 public static class MapScreen
 {
+    /// <summary>The object that holds the map.</summary>
     public const string MapName = "Map";
+    /// <summary>The object the camera moves and scales.</summary>
     public const string ViewportName = "Viewport";
+    /// <summary>The parent of the cell views.</summary>
     public const string CellsName = "Cells";
 
     /// <summary>The side of the area, in scene units, where a press on the viewport starts a drag.</summary>
     private const float DRAG_AREA = 100000f;
 
-    public static MapViewController Build(SceneObject root, GameController? controller)
+    /// <summary>Builds the map under <paramref name="root"/>; its camera is the view's <see cref="MapViewController.mapDragController"/>.</summary>
+    public static MapViewController Build(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
         var map = new SceneObject(MapName, root);
@@ -43,11 +46,6 @@ public static class MapScreen
         view.FOW = new SceneObject("FOW", viewport);
         view.soundController = map.AddComponent<MapSounds>();
         map.AddComponent<MapKeys>().Camera = drag;
-        if (controller != null)
-        {
-            controller.MapCamera = drag;
-        }
-
         return view;
     }
 }

@@ -11,6 +11,7 @@ namespace Iteru.MapView;
 /// </summary>
 public sealed class MapSounds : Component
 {
+    /// <summary>The folder of the sounds.</summary>
     public const string FOLDER = "sounds/";
 
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
@@ -20,6 +21,7 @@ public sealed class MapSounds : Component
     /// <summary>The background sound playing now, or null.</summary>
     public string? BackgroundName => background?.ClipName;
 
+    /// <inheritdoc/>
     public override void OnDestroyed()
     {
         if (Owner?.Host?.Audio is { } audio)

@@ -17,18 +17,25 @@ public sealed partial class MapViewController : ContextView<MapContext>
 {
     private static MapViewController? current;
 
+    /// <summary>The parent of all cell views.</summary>
     public SceneObject CellsContainer = null!;
 
+    /// <summary>The parent of all map-object views.</summary>
     public SceneObject MapObjects = null!;
 
+    /// <summary>The parent of all effect objects.</summary>
     public SceneObject MapEffects = null!;
 
+    /// <summary>The parent of the fog objects.</summary>
     public SceneObject FOW = null!;
 
+    /// <summary>The object that carries the map, moved and scaled by the camera.</summary>
     public SceneObject Viewport = null!;
 
+    /// <summary>The camera controller.</summary>
     public MapDragController? mapDragController;
 
+    /// <summary>The map's sounds.</summary>
     public MapSounds? soundController;
 
     /// <summary>Speed of clouds pushed away by the explore effect (map units per second).</summary>
@@ -37,16 +44,22 @@ public sealed partial class MapViewController : ContextView<MapContext>
     /// <summary>True: the fog is one texture; false: a field of clouds.</summary>
     public bool UseSimpleFow;
 
+    /// <summary>The cell views of the map shown now.</summary>
     public List<CellView> cells = new();
 
+    /// <summary>The map-object views of the map shown now.</summary>
     public List<MapObjectView> mapObjects = new();
 
+    /// <summary>The effect objects of the map shown now.</summary>
     public List<SceneObject> effects = new();
 
+    /// <summary>The cell views of every map shown before.</summary>
     public readonly Dictionary<MapContext, List<CellView>> contextAndCells = new();
 
+    /// <summary>The map-object views of every map shown before.</summary>
     public readonly Dictionary<MapContext, List<MapObjectView>> contextAndObjects = new();
 
+    /// <summary>The effect objects of every map shown before.</summary>
     public readonly Dictionary<MapContext, List<SceneObject>> contextAndEffects = new();
 
     private readonly Dictionary<MapContext, string> mapNames = new();
@@ -67,12 +80,14 @@ public sealed partial class MapViewController : ContextView<MapContext>
     /// <summary>The name of the bound map ("nekhen", "egypt", ...), for log lines.</summary>
     public string BoundMapName => GetContext() is { } map && mapNames.TryGetValue(map, out var name) ? name : string.Empty;
 
+    /// <summary>Becomes the map view and reads which fog the player chose.</summary>
     public override void OnAttached()
     {
         current = this;
         UseSimpleFow = GlobalState.Instance.UseGrapicOptimization;
     }
 
+    /// <summary>Builds the fog and shows the city.</summary>
     public override void Start()
     {
         foreach (var container in new[] { CellsContainer, MapObjects, MapEffects, FOW })
@@ -90,12 +105,14 @@ public sealed partial class MapViewController : ContextView<MapContext>
         SwitchTo(game.City);
     }
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         base.Update(deltaSeconds);
         PlayDistrictSound();
     }
 
+    /// <inheritdoc/>
     public override void OnDestroyed()
     {
         game?.UnsubscribeView(this);
@@ -141,6 +158,7 @@ public sealed partial class MapViewController : ContextView<MapContext>
         }
     }
 
+    /// <inheritdoc/>
     protected override void UpdateState()
     {
         // Until its Init has run a game has no maps.

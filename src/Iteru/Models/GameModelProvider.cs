@@ -56,10 +56,13 @@ public static class GameModelProvider
         model.Bonuses = bonuses;
         model.IsTutorialOn = tutorial;
 
-        model.populationConsumption = new Source(model.ModelID, "workers") { Consumption = model.Population };
+        model.populationConsumption = new Source(model.ModelID, GameSourceTypes.WORKERS) { Consumption = model.Population };
 
-        model.City = Config.LoadMap(RequireName(config.CityMap, "CityMap"));
-        model.Egypt = Config.LoadMap(RequireName(config.EgyptMap, "EgyptMap"));
+        var cityMap = RequireName(config.CityMap, "CityMap");
+        var egyptMap = RequireName(config.EgyptMap, "EgyptMap");
+        model.City = Config.LoadMap(cityMap);
+        model.Egypt = Config.LoadMap(egyptMap);
+        NewGameContent.Check(model, cityMap, egyptMap);
 
         GenerateResources(model.City.Cells);
         GenerateResources(model.Egypt.Cells);
@@ -71,12 +74,20 @@ public static class GameModelProvider
     }
 
     /// <summary>Resets the game state, then reads <paramref name="json_data"/> as the current game.</summary>
+    // Spelled so on purpose: the established name that loading a saved game goes through.
     public static GameModel IstantiateWith(string json_data)
     {
         ClearGameState();
         gameModel = null;
         gameModel = ModelJson.Deserialize<GameModel>(json_data, "saved game");
         return gameModel;
+    }
+
+    /// <summary>Resets the game state and leaves no game current, as before the first game.</summary>
+    internal static void Discard()
+    {
+        ClearGameState();
+        gameModel = null;
     }
 
     /// <summary>The current game written as one line of JSON.</summary>
@@ -120,6 +131,9 @@ public static class GameModelProvider
             cell.CultRelationship = (RelationshipType)Random.Next(3);
         }
     }
+
+    /// <summary>Forgets the current game without building another (part of the whole program's reset).</summary>
+    internal static void Forget() => gameModel = null;
 
     /// <summary>
     /// The reset that runs before a new game is built or a save is read. It clears the layers above

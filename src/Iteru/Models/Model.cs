@@ -13,6 +13,7 @@ public abstract class Model
 
     private Guid modelId;
 
+    /// <summary>Gives the record a new identity and registers it.</summary>
     protected Model()
     {
         modelId = Guid.NewGuid();

@@ -10,6 +10,7 @@ namespace Iteru.Models;
 /// </summary>
 internal sealed class ModelContractResolver : DefaultContractResolver
 {
+    /// <inheritdoc/>
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {
         var property = base.CreateProperty(member, memberSerialization);

@@ -8,6 +8,7 @@ namespace Iteru.Models;
 /// </summary>
 public static class ModelJson
 {
+    /// <summary>The serializer settings every model text is read and written with.</summary>
     public static JsonSerializerSettings CreateSettings() => new()
     {
         ObjectCreationHandling = ObjectCreationHandling.Replace,

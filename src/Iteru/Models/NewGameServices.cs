@@ -7,7 +7,9 @@ namespace Iteru.Models;
 /// </summary>
 public static class NewGameServices
 {
+    /// <summary>Looks up a localization key for the new game's texts (the city name); the key itself until the game sets it.</summary>
     public static Func<string, string> Localize { get; set; } = key => key;
 
+    /// <summary>The last user name the player entered, for a new game's player name; none until the game sets it.</summary>
     public static Func<string?> LastUserName { get; set; } = () => null;
 }

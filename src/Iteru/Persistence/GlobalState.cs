@@ -10,14 +10,23 @@ namespace Iteru.Persistence;
 /// </summary>
 public sealed class GlobalState : IRatingRecord
 {
+    /// <summary>Store key of whether the tutorial was passed.</summary>
     public const string TUTORIAL_PASSED_KEY = "tutorialPassed";
+    /// <summary>Store key of the last user name entered.</summary>
     public const string LAST_USERNAME_KEY = "lastUsername";
+    /// <summary>Store key of the chosen language.</summary>
     public const string SELECTED_LANGUAGE_KEY = "selectedLanguage";
+    /// <summary>Store key of the sound volume.</summary>
     public const string SOUNDS_VOLUME_KEY = "soundsVolume";
+    /// <summary>Store key of the music volume.</summary>
     public const string MUSIC_VOLUME_KEY = "musicVolume";
+    /// <summary>Store key of how often the game saves itself.</summary>
     public const string AUTOSAVE_FREQUENCY_KEY = "autosaveFrequency";
+    /// <summary>Store key of whether the player ever rated the game.</summary>
     public const string WAS_EVER_RATED_KEY = "wasEverRated";
+    /// <summary>Store key of the version the player last rated.</summary>
     public const string LAST_RATED_VERSION_KEY = "lastRatedVersion";
+    /// <summary>Store key of the graphics optimization switch.</summary>
     public const string OPTIMIZE_GRAPHICS_KEY = "optimizeGraphics";
 
     private static GlobalState? instance;
@@ -27,6 +36,7 @@ public sealed class GlobalState : IRatingRecord
     {
     }
 
+    /// <summary>The preferences of this run, over the player's store.</summary>
     public static GlobalState Instance => instance ??= new GlobalState();
 
     /// <summary>The player's store, shared with the saved games. The host sets it at start; until then values live in memory.</summary>
@@ -93,6 +103,7 @@ public sealed class GlobalState : IRatingRecord
     }
 
     /// <summary>The graphics optimization switch of the settings screen, read when a map view is made.</summary>
+    // Spelled so on purpose: the settings and map views know the switch by this name.
     public bool UseGrapicOptimization
     {
         get => ReadFlag(OPTIMIZE_GRAPHICS_KEY);

@@ -17,6 +17,7 @@ public sealed record ScriptTypeRegistration(int Order, string Name, IReadOnlyLis
 /// </summary>
 public static class ScriptTypeRegistry
 {
+    /// <summary>The registry rows, in the order the game registers them.</summary>
     public static IReadOnlyList<ScriptTypeRegistration> Rows { get; } = new[]
     {
         One(1, typeof(WeakEventWrapper)),

@@ -3,12 +3,14 @@ using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using Iteru.Platform;
 using Iteru.Scripting;
+using Iteru.Tests.Support;
 using Iteru.Tool;
 using Newtonsoft.Json.Linq;
 
 namespace Iteru.Tests.Content;
 
 /// <summary>The shipped sounds: every sound the content and the game name is there, and "make-sounds" makes exactly them.</summary>
+[Collection(ParallelCollections.Generators)]
 public sealed partial class SoundsTests : IDisposable
 {
     private const int SampleRate = 22050;
@@ -17,7 +19,12 @@ public sealed partial class SoundsTests : IDisposable
     /// <summary>Sounds the game's own screens ask for by name: the battle loop, a worker sent away, an exploration ordered, the wind over unexplored land.</summary>
     private static readonly string[] GameSounds = { "battle_fight_1", "battle_fight_2", "worker_disappear", "order_explore_whoosh", "district_wind" };
 
+    /// <summary>The shipped tree, read directly: the current tree is the other tests' to change.</summary>
+    private static readonly ContentTree Shipped = new(Path.Combine(AppContext.BaseDirectory, "content"));
+
     private readonly string root = Path.Combine(Path.GetTempPath(), "iteru-sounds-" + Guid.NewGuid().ToString("N"));
+
+    private readonly ConsoleTurn console = new();
 
     public void Dispose()
     {
@@ -25,6 +32,8 @@ public sealed partial class SoundsTests : IDisposable
         {
             Directory.Delete(root, recursive: true);
         }
+
+        console.Dispose();
     }
 
     [Fact]
@@ -33,7 +42,7 @@ public sealed partial class SoundsTests : IDisposable
         var problems = new List<string>();
         foreach (var name in NamedSounds())
         {
-            var clip = ContentTree.Current.LoadAudio("sounds/" + name);
+            var clip = Shipped.LoadAudio("sounds/" + name);
             if (clip == null)
             {
                 problems.Add(name + ": missing");
@@ -55,7 +64,7 @@ public sealed partial class SoundsTests : IDisposable
     {
         foreach (var name in LoopingSounds())
         {
-            var samples = ContentTree.Current.LoadAudio("sounds/" + name)!.Samples!;
+            var samples = Shipped.LoadAudio("sounds/" + name)!.Samples!;
             var steps = new List<int>(samples.Length);
             for (var i = 1; i < samples.Length; i++)
             {
@@ -79,7 +88,7 @@ public sealed partial class SoundsTests : IDisposable
         Assert.Equal(0, new MakeSoundsVerb().Run(new[] { "--content", root }));
 
         Assert.Equal(first, Snapshot(Path.Combine(root, "sounds")));
-        var shipped = Snapshot(Path.Combine(ContentTree.Current.Root, "sounds"));
+        var shipped = Snapshot(Path.Combine(Shipped.Root, "sounds"));
         Assert.All(first, file => Assert.True(
             shipped.TryGetValue(file.Key, out var hash) && hash == file.Value,
             $"sounds/{file.Key} of the shipped content differs from what make-sounds makes now; run it again"));
@@ -113,7 +122,7 @@ public sealed partial class SoundsTests : IDisposable
     {
         var names = new SortedSet<string>(AmbientSounds(), StringComparer.Ordinal) { EffectController.SANDSTORM_SOUND["sounds/".Length..] };
         names.UnionWith(GameSounds);
-        foreach (var (_, script) in ContentTree.Current.LoadTexts("events"))
+        foreach (var (_, script) in Shipped.LoadTexts("events"))
         {
             names.UnionWith(ScriptSound().Matches(script).Select(m => m.Groups["name"].Value));
         }
@@ -126,13 +135,13 @@ public sealed partial class SoundsTests : IDisposable
 
     private static IEnumerable<string> AmbientSounds()
     {
-        var cellTypes = JArray.Parse(ContentTree.Current.LoadText("config/cell_types")!);
+        var cellTypes = JArray.Parse(Shipped.LoadText("config/cell_types")!);
         var sounds = cellTypes.Select(type => type.Value<string>("Sound")).OfType<string>().ToList();
         Assert.Equal(cellTypes.Count, sounds.Count);
         return sounds;
     }
 
-    private static string ShippedFile(string name) => Path.Combine(ContentTree.Current.Root, "sounds", name + ".wav");
+    private static string ShippedFile(string name) => Path.Combine(Shipped.Root, "sounds", name + ".wav");
 
     /// <summary>Every file of the folder by name, with its hash.</summary>
     private static Dictionary<string, string> Snapshot(string folder) =>

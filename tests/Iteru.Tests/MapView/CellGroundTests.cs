@@ -13,6 +13,7 @@ public sealed class CellGroundTests
         { "two corners", [0, 0, 1, 0] },
         { "no corners", [] },
         { "a corner that is not a number", [0, 0, float.NaN, 0, 1, 1] },
+        { "a corner far off the map", [0, 0, -1e30f, 0, 1, 1, 0, 1, 0.5f, -1] },
     };
 
     [Theory]
@@ -27,8 +28,9 @@ public sealed class CellGroundTests
         Assert.True(drawn.IsFallback, shape);
         Assert.Equal(4, drawn.Points.Length);
         Assert.Equal(6, drawn.Triangles.Length);
-        Assert.True(Iteru.Platform.Polygon.Bounds(drawn.Points).Width > 0f, shape);
-        var line = Assert.Single(log.Errors);
+        var box = Iteru.Platform.Polygon.Bounds(drawn.Points);
+        Assert.InRange(box.Width, 1f, 32f * MapSpace.PIXELS_PER_UNIT);
+        var line = Assert.Single(log.Lines).Message;
         Assert.Contains("nekhen", line, StringComparison.Ordinal);
         Assert.Contains("NC99", line, StringComparison.Ordinal);
     }

@@ -1,12 +1,11 @@
-using Iteru.Models;
+using Iteru.App;
 using Iteru.Platform;
-using Iteru.Text;
 
 namespace Iteru.Tests.Support;
 
 /// <summary>
 /// A throw-away content tree made of the given files, made current for the test's lifetime.
-/// The configuration singletons are forgotten on entry and exit, so they read the tree in use.
+/// The whole program state is reset on entry and exit, so nothing read from another tree is used.
 /// </summary>
 public sealed class TempContentTree : IDisposable
 {
@@ -25,7 +24,7 @@ public sealed class TempContentTree : IDisposable
         Directory.CreateDirectory(Root);
         previous = ContentTree.Current;
         ContentTree.Current = new ContentTree(Root);
-        ConfigSingletons.Forget();
+        ProgramState.ResetAll();
     }
 
     public string Root { get; }
@@ -33,19 +32,7 @@ public sealed class TempContentTree : IDisposable
     public void Dispose()
     {
         ContentTree.Current = previous;
-        ConfigSingletons.Forget();
+        ProgramState.ResetAll();
         Directory.Delete(Root, recursive: true);
-    }
-}
-
-/// <summary>Forgets the program-wide configuration and string table so the next use reads the current tree.</summary>
-public static class ConfigSingletons
-{
-    public static void Forget()
-    {
-        GlobalConfig.Forget();
-        SourceType.Forget();
-        Calendar.Forget();
-        LocalizationManager.Forget();
     }
 }

@@ -135,6 +135,30 @@ public sealed class IconsRichTextTests : IDisposable
         Assert.Equal(sprite, TextIconProvider.GetIcon(key)!.Name);
     }
 
+    [Fact]
+    public void Without_the_default_icon_every_unknown_key_is_logged_by_name()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "iteru-icons-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, ContentTextIcons.FOLDER));
+        File.Copy(Path.Combine(TextFixtures.Tree.Root, ContentTextIcons.FOLDER, "text_food.png"), Path.Combine(root, ContentTextIcons.FOLDER, "text_food.png"));
+        try
+        {
+            using var log = new CapturingLog();
+            var icons = new ContentTextIcons(new ContentTree(root));
+            var atStart = log.Errors.Count();
+
+            Assert.Equal("text_food", icons.GetIcon("food")!.Name);
+            Assert.Null(icons.GetIcon("gems"));
+            Assert.Null(icons.GetIcon("gems"));
+
+            Assert.Equal(new[] { "No gems sprite in dictionary!", "No gems sprite in dictionary!" }, log.Errors.Skip(atStart));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     /// <summary>The icon's square starts at the placeholder's line and covers the W's box.</summary>
     private static void AssertCoversPlaceholder(IconsRichText rich, int index)
     {

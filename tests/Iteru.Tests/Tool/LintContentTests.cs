@@ -30,7 +30,7 @@ public class LintContentTests
             () => LintTree.Files().With("config/cults.json", """[{"ID":"horus","EventId":"cult_set","Position":1,"Prices":{"faith":10}}]"""),
             "config/cults.json", null, "cult 'horus' EventId: the event 'cult_set' has no script in events/"),
         ["a script's literal event without a script"] = (
-            () => LintTree.Files().With("events/calendar.lua", "-- the calendar\nGC:RunEvent(\"nowhere\") -- GC:RunEvent(\"commented\")\n"),
+            () => LintTree.Files().With("events/calendar.lua", "-- the calendar\nfunction Begin() GC:RunEvent(\"nowhere\") end -- GC:RunEvent(\"commented\")\n"),
             "events/calendar.lua", 2, "the event 'nowhere' has no script in events/"),
         ["a Lua syntax error"] = (
             () => LintTree.Files().With("events/functions.lua", "local a = 1\nlocal b = = 2\n"),
@@ -39,13 +39,13 @@ public class LintContentTests
             () => LintTree.Files().With("config/tribe_cults.json", """[{"ID":"ash","IconId":"cult_lost","Name":"tribe_cult_ash"},{"ID":"ha","IconId":"cult_ha","Name":"tribe_cult_ha"}]"""),
             "config/tribe_cults.json", null, "tribe cult 'ash' IconId: the picture 'cult_lost' is in neither icons/ nor its linkers"),
         ["a missing sound"] = (
-            () => LintTree.Files().With("events/calendar.lua", "SS:PlayImmediately('thunder')\n"),
+            () => LintTree.Files().With("events/calendar.lua", "function Begin() SS:PlayImmediately('thunder') end\n"),
             "events/calendar.lua", 1, "the script plays the sound 'thunder': there is no such clip in sounds/"),
         ["a script's key in no table"] = (
-            () => LintTree.Files().With("events/calendar.lua", "\n\nlocal text = LM.Get(\"ui_lost\")\n"),
+            () => LintTree.Files().With("events/calendar.lua", "\n\nfunction Begin() return LM.Get(\"ui_lost\") end\n"),
             "events/calendar.lua", 3, "the key 'ui_lost' is missing from every string table"),
         ["a key start no key begins with"] = (
-            () => LintTree.Files().With("events/calendar.lua", "notice.show(\"ui_epoch_\" .. n)\n"),
+            () => LintTree.Files().With("events/calendar.lua", "function Begin() notice.show(\"ui_epoch_\" .. n) end\n"),
             "events/calendar.lua", 1, "no key begins with 'ui_epoch_' in any string table"),
         ["a key missing from de_de"] = (
             () => LintTree.WithGerman("res_faith", null),

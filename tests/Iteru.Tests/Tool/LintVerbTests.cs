@@ -1,3 +1,4 @@
+using Iteru.Tests.Support;
 using Iteru.Tool;
 
 namespace Iteru.Tests.Tool;
@@ -62,6 +63,7 @@ public class LintVerbTests
 
     private static (int Code, string Output) Run(params string[] args)
     {
+        using var turn = new ConsoleTurn();
         var output = new StringWriter { NewLine = "\n" };
         var previousOut = Console.Out;
         var previousError = Console.Error;

@@ -24,6 +24,7 @@ internal static partial class ConfigurationFiles
         records.Techs = Rows(content, read, "technologies", Config.LoadTechs);
         records.Directions = Rows(content, read, "directions", Config.LoadDirections);
         records.Global = Read(content, read, Config.CONFIG_FOLDER + "/global", Config.LoadGlobalConfig);
+        records.CityMapName = records.Global?.CityMap;
         records.Bonuses = Rows(content, read, "bonuses", Config.LoadBonuses);
         records.Calendar = Rows(content, read, "calendar", Config.LoadTurnAndYearMap);
         records.Credits = Rows(content, read, "credits", Config.LoadAuthors);

@@ -35,6 +35,7 @@ internal sealed class EventScript
 {
     private int[]? lineStarts;
     private List<ScriptName>? names;
+    private LuaSource? source;
 
     public EventScript(string name, string text)
     {
@@ -48,6 +49,9 @@ internal sealed class EventScript
     public string File { get; }
 
     public string Text { get; }
+
+    /// <summary>The source read for its code, literals, functions, calls and requires.</summary>
+    public LuaSource Source => source ??= new LuaSource(Text);
 
     /// <summary>The names the script hands the game as literals.</summary>
     public IReadOnlyList<ScriptName> Names => names ??= ScriptNames.Of(Text).ToList();

@@ -34,9 +34,9 @@ public sealed class LintFindings
     /// <summary>The line every run ends with.</summary>
     public string ClosingLine => string.Create(CultureInfo.InvariantCulture, $"lint: errors={Errors} warnings={Warnings}");
 
-    public void Error(string file, string message, int? line = null) => Add(new LintFinding(LintSeverity.Error, file, line, message));
+    public void Error(string file, string message, int? line = null) => Add(new LintFinding(LintSeverity.Error, file, line, LintText.Shorten(message)));
 
-    public void Warning(string file, string message, int? line = null) => Add(new LintFinding(LintSeverity.Warning, file, line, message));
+    public void Warning(string file, string message, int? line = null) => Add(new LintFinding(LintSeverity.Warning, file, line, LintText.Shorten(message)));
 
     public void Add(LintFinding finding)
     {

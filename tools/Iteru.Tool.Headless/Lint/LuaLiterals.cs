@@ -6,7 +6,32 @@ public readonly record struct LuaLiteral(string Value, int Start, int End);
 /// <summary>Walks Lua source past comments and yields its string literals: quoted ones and long brackets ("[[...]]", "[==[...]==]").</summary>
 public static class LuaLiterals
 {
-    public static IEnumerable<LuaLiteral> Of(string source)
+    public static IEnumerable<LuaLiteral> Of(string source) =>
+        Spans(source).Where(span => span.Literal is not null).Select(span => span.Literal!.Value);
+
+    /// <summary>
+    /// The source with every literal and comment blanked out (line breaks kept), so that a pattern
+    /// run over it sees code only, at the same positions.
+    /// </summary>
+    public static string CodeOnly(string source)
+    {
+        var code = source.ToCharArray();
+        foreach (var (start, end, _) in Spans(source))
+        {
+            for (var i = start; i < end; i++)
+            {
+                if (code[i] != '\n')
+                {
+                    code[i] = ' ';
+                }
+            }
+        }
+
+        return new string(code);
+    }
+
+    /// <summary>Every literal and comment, in order: where it stands, and the literal (null for a comment).</summary>
+    private static IEnumerable<(int Start, int End, LuaLiteral? Literal)> Spans(string source)
     {
         ArgumentNullException.ThrowIfNull(source);
         var i = 0;
@@ -14,12 +39,14 @@ public static class LuaLiterals
         {
             if (source.AsSpan(i).StartsWith("--"))
             {
-                i = SkipComment(source, i + 2);
+                var end = SkipComment(source, i + 2);
+                yield return (i, end, null);
+                i = end;
             }
             else if (source[i] is '"' or '\'')
             {
                 var end = QuotedEnd(source, i);
-                yield return new LuaLiteral(source[(i + 1)..Math.Max(i + 1, end - 1)], i, end);
+                yield return (i, end, new LuaLiteral(source[(i + 1)..Math.Max(i + 1, end - 1)], i, end));
                 i = end;
             }
             else if (LongBracketLevel(source, i) is { } level)
@@ -28,7 +55,7 @@ public static class LuaLiterals
                 var bodyStart = i + level + 2;
                 var bodyEnd = source.IndexOf(close, bodyStart, StringComparison.Ordinal);
                 var end = bodyEnd < 0 ? source.Length : bodyEnd + close.Length;
-                yield return new LuaLiteral(source[bodyStart..(bodyEnd < 0 ? source.Length : bodyEnd)], i, end);
+                yield return (i, end, new LuaLiteral(source[bodyStart..(bodyEnd < 0 ? source.Length : bodyEnd)], i, end));
                 i = end;
             }
             else

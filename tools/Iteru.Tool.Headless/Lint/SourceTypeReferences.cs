@@ -1,5 +1,4 @@
 using Iteru.Models;
-using Iteru.Simulation;
 
 namespace Iteru.Tool.Lint;
 
@@ -16,13 +15,9 @@ internal static class SourceTypeReferences
             return;
         }
 
-        var file = ConfigurationFiles.ConfigFile("source_types");
-        foreach (var (id, user) in new[] { (BuildingTask.BUILDS_SOURCE_TYPE, "construction"), (CellResourceContext.CELLS_SOURCE_TYPE, "cells' yields") })
+        foreach (var fault in GameSourceTypes.Missing(registered))
         {
-            if (!registered.Contains(id))
-            {
-                content.Findings.Error(file, $"the source type '{id}' of the game's {user} is not registered");
-            }
+            content.Findings.Error(ConfigurationFiles.JsonFile(fault.Asset), fault.Message);
         }
 
         foreach (var script in content.Scripts)

@@ -21,8 +21,8 @@ public sealed record LuaGlobalEntry(string Name, string LuaType, IReadOnlyList<(
 /// <summary>One row of the type registry with what a script sees of each of its types.</summary>
 public sealed record TypeRowEntry(int Order, string Name, IReadOnlyList<TypeEntry> Types);
 
-/// <summary>A registered type: its members by name and its metamethods, both sorted by name.</summary>
-public sealed record TypeEntry(Type Type, IReadOnlyList<MemberEntry> Members, IReadOnlyList<MemberEntry> MetaMembers);
+/// <summary>A registered type: its description, its members by name and its metamethods, both sorted by name.</summary>
+public sealed record TypeEntry(Type Type, string? Description, IReadOnlyList<MemberEntry> Members, IReadOnlyList<MemberEntry> MetaMembers);
 
 /// <summary>The kinds of member the interpreter binds on a host type.</summary>
 public enum MemberKind
@@ -36,14 +36,18 @@ public enum MemberKind
 }
 
 /// <summary>
-/// One name on a host type. Callables carry their overloads; properties, fields, events and values
-/// carry the type of the value and whether scripts may read and write it.
+/// One name on a host type. Callables carry their overloads, each with its own description;
+/// properties, fields, events and values carry the type of the value, whether scripts may read and
+/// write it, and its description (null when the code gives none).
 /// </summary>
 public sealed record MemberEntry(
-    string Name, MemberKind Kind, bool IsStatic, IReadOnlyList<SignatureEntry> Overloads, Type? ValueType, bool CanRead, bool CanWrite);
+    string Name, MemberKind Kind, bool IsStatic, IReadOnlyList<SignatureEntry> Overloads, Type? ValueType, bool CanRead, bool CanWrite, string? Description);
 
-/// <summary>One way to call a member: what it takes, whether it is called on the type, and what it gives back (several values for out parameters).</summary>
-public sealed record SignatureEntry(IReadOnlyList<ParameterEntry> Parameters, bool IsStatic, IReadOnlyList<Type> Results);
+/// <summary>
+/// One way to call a member: what it takes, whether it is called on the type, what it gives back
+/// (several values for out parameters), and its description (null when the code gives none).
+/// </summary>
+public sealed record SignatureEntry(IReadOnlyList<ParameterEntry> Parameters, bool IsStatic, IReadOnlyList<Type> Results, string? Description);
 
 /// <summary>One argument: its name and type, its default when it may be left out, and whether it takes any number of values.</summary>
 public sealed record ParameterEntry(string Name, Type Type, bool IsOptional, object? Default, bool IsVarArgs);

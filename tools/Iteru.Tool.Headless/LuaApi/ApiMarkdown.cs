@@ -61,7 +61,9 @@ public static class ApiMarkdown
             .Append("interpreter registered the type on its own (a registered type's nested types), or else as a script error.\n")
             .Append("- An overloaded method has one line per overload; the interpreter picks the one that fits the arguments. ")
             .Append("Out parameters are not passed: they come back as extra results after the result.\n")
-            .Append("- A property's `get_`/`set_` methods are listed among the methods, since scripts can call them too.\n\n");
+            .Append("- A property's `get_`/`set_` methods are listed among the methods, since scripts can call them too.\n")
+            .Append("- Descriptions come from the game's documentation comments; an empty description means the code gives none yet. ")
+            .Append("The members every object has (`Equals`, `GetHashCode`, `GetType`) are left out: scripts can call them, but they say nothing about the game.\n\n");
     }
 
     private static void Contents(StringBuilder text, ApiDescription api, TypeLinks links)

@@ -7,12 +7,17 @@ namespace Iteru.Tool.LuaApi;
 
 /// <summary>
 /// What a script sees of a registered type, read from the interpreter's own description of it: the
-/// member lists it dispatches every index and call to.
+/// member lists it dispatches every index and call to, with each one's description from the code.
+/// The members every object has (<c>Equals</c>, <c>GetHashCode</c>, <c>GetType</c>) are left out:
+/// they tell a script nothing about the game.
 /// </summary>
 public static class TypeDescriber
 {
     /// <summary>The arguments the interpreter fills in itself; a script never passes them.</summary>
     private static readonly HashSet<Type> HostFilledParameters = new() { typeof(Script), typeof(ScriptExecutionContext), typeof(CallbackArguments) };
+
+    /// <summary>The object members left out of the reference.</summary>
+    private static readonly HashSet<string> Hidden = new(StringComparer.Ordinal) { nameof(Equals), nameof(GetHashCode), nameof(GetType) };
 
     public static TypeEntry Describe(Type type)
     {
@@ -21,7 +26,7 @@ public static class TypeDescriber
             throw new InvalidOperationException($"{type.FullName} is not registered with a member-list description");
         }
 
-        return new TypeEntry(type, Sorted(descriptor.Members), Sorted(descriptor.MetaMembers));
+        return new TypeEntry(type, DocComments.Of(type), Sorted(descriptor.Members.Where(pair => !Hidden.Contains(pair.Key))), Sorted(descriptor.MetaMembers));
     }
 
     private static List<MemberEntry> Sorted(IEnumerable<KeyValuePair<string, IMemberDescriptor>> members) =>
@@ -35,16 +40,16 @@ public static class TypeDescriber
         {
             OverloadedMethodMemberDescriptor overloaded => Callable(name, member.IsStatic, OverloadList.Of(overloaded)),
             IOverloadableMemberDescriptor single => Callable(name, member.IsStatic, new[] { single }),
-            PropertyMemberDescriptor property => Valued(name, MemberKind.Property, member, property.PropertyInfo.PropertyType, canRead, canWrite),
-            FieldMemberDescriptor field => Valued(name, MemberKind.Field, member, field.FieldInfo.FieldType, canRead, canWrite),
-            EventMemberDescriptor handler => Valued(name, MemberKind.Event, member, handler.EventInfo.EventHandlerType, canRead, canWrite),
-            DynValueMemberDescriptor value => Valued(name, MemberKind.Value, member, ValueTypeOf(value.Value), canRead, canWrite),
-            _ => Valued(name, MemberKind.Value, member, null, canRead, canWrite),
+            PropertyMemberDescriptor property => Valued(name, MemberKind.Property, member, property.PropertyInfo.PropertyType, property.PropertyInfo, canRead, canWrite),
+            FieldMemberDescriptor field => Valued(name, MemberKind.Field, member, field.FieldInfo.FieldType, field.FieldInfo, canRead, canWrite),
+            EventMemberDescriptor handler => Valued(name, MemberKind.Event, member, handler.EventInfo.EventHandlerType, handler.EventInfo, canRead, canWrite),
+            DynValueMemberDescriptor value => Valued(name, MemberKind.Value, member, ValueTypeOf(value.Value), ValueTypeOf(value.Value), canRead, canWrite),
+            _ => Valued(name, MemberKind.Value, member, null, null, canRead, canWrite),
         };
     }
 
-    private static MemberEntry Valued(string name, MemberKind kind, IMemberDescriptor member, Type? type, bool canRead, bool canWrite) =>
-        new(name, kind, member.IsStatic, Array.Empty<SignatureEntry>(), type, canRead, canWrite);
+    private static MemberEntry Valued(string name, MemberKind kind, IMemberDescriptor member, Type? type, MemberInfo? source, bool canRead, bool canWrite) =>
+        new(name, kind, member.IsStatic, Array.Empty<SignatureEntry>(), type, canRead, canWrite, DocComments.Of(source));
 
     private static MemberEntry Callable(string name, bool isStatic, IEnumerable<IOverloadableMemberDescriptor> overloads)
     {
@@ -54,7 +59,7 @@ public static class TypeDescriber
             .ThenBy(signature => string.Join(",", signature.Parameters.Select(p => p.Type.FullName)), StringComparer.Ordinal)
             .ThenBy(signature => signature.IsStatic)
             .ToList();
-        return new MemberEntry(name, kind, isStatic, signatures, null, true, false);
+        return new MemberEntry(name, kind, isStatic, signatures, null, true, false, null);
     }
 
     private static SignatureEntry Signature(IOverloadableMemberDescriptor overload)
@@ -64,7 +69,7 @@ public static class TypeDescriber
         results.AddRange(parameters.Where(p => p.IsOut || p.IsRef).Select(p => ValueOf(p.Type)));
         var arguments = parameters.Where(p => !p.IsOut).Select(p => new ParameterEntry(
             p.Name, ValueOf(p.Type), p.HasDefaultValue, p.HasDefaultValue ? p.DefaultValue : null, p.IsVarArgs));
-        return new SignatureEntry(arguments.ToList(), overload.IsStatic, results);
+        return new SignatureEntry(arguments.ToList(), overload.IsStatic, results, DocComments.Of((overload as MethodMemberDescriptor)?.MethodInfo));
     }
 
     /// <summary>The type of the value an out or ref parameter passes.</summary>

@@ -4,8 +4,10 @@ using System.Text;
 namespace Iteru.Tool.LuaApi;
 
 /// <summary>
-/// Writes the section of one registered type: where scripts get it, then its constructors, methods,
-/// values (properties, fields, events) and metamethods, each a table with one line per overload.
+/// Writes the section of one registered type: where scripts get it and what it is, then its
+/// constructors, methods, values (properties, fields, events) and metamethods, each a table with one
+/// line per overload. A line whose member the code does not describe ends before the description
+/// cell, which Markdown shows empty.
 /// </summary>
 internal sealed class TypeSectionWriter
 {
@@ -34,6 +36,16 @@ internal sealed class TypeSectionWriter
         text.Append("C# type `").Append(type.Namespace).Append('.').Append(TypeNames.CSharpName(type)).Append('`');
         var holders = globals.Where(global => global.Type == type).Select(global => $"`{global.Key}` ({(global.IsStatic ? "the type" : "an object")})").ToList();
         text.Append(holders.Count == 0 ? "." : "; held by the global " + string.Join(" and ", holders) + ".").Append("\n\n");
+        if (entry.Description != null)
+        {
+            text.Append(entry.Description).Append("\n\n");
+        }
+        else if (IsDotNet(type))
+        {
+            var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+            text.Append("A .NET type: its members are described in .NET's own documentation of `")
+                .Append(definition.Namespace).Append('.').Append(TypeNames.CSharpName(definition)).Append("`.\n\n");
+        }
 
         var objectKey = globals.FirstOrDefault(global => !global.IsStatic && global.Type == type)?.Key;
         var staticKey = globals.FirstOrDefault(global => global.IsStatic && global.Type == type)?.Key;
@@ -51,18 +63,19 @@ internal sealed class TypeSectionWriter
     private void Callables(string title, IEnumerable<MemberEntry> members, Receivers receivers)
     {
         var rows = members.SelectMany(member => member.Overloads.Select(overload => Row(
-            Call(member.Name, overload, receivers), Parameters(overload), string.Join(", ", overload.Results.Select(links.Markdown))))).ToList();
-        Table(title, "| Call | Parameters | Returns |\n|---|---|---|\n", rows);
+            overload.Description, Call(member.Name, overload, receivers), Parameters(overload), string.Join(", ", overload.Results.Select(links.Markdown))))).ToList();
+        Table(title, "| Call | Parameters | Returns | Description |\n|---|---|---|---|\n", rows);
     }
 
     private void Values(IEnumerable<MemberEntry> members, Receivers receivers)
     {
         var rows = members.Select(member => Row(
+            member.Description,
             $"`{(member.IsStatic ? receivers.Static : receivers.Instance)}.{member.Name}`",
             member.Kind.ToString().ToLowerInvariant(),
             links.Markdown(member.ValueType),
             Access(member))).ToList();
-        Table("Properties and fields", "| Member | Kind | Type | Access |\n|---|---|---|---|\n", rows);
+        Table("Properties and fields", "| Member | Kind | Type | Access | Description |\n|---|---|---|---|---|\n", rows);
     }
 
     private void Table(string title, string header, List<string> rows)
@@ -77,7 +90,12 @@ internal sealed class TypeSectionWriter
         text.Append('\n');
     }
 
-    private static string Row(params string[] cells) => "| " + string.Join(" | ", cells) + " |\n";
+    /// <summary>A type of the .NET libraries, whose documentation is not shipped beside them.</summary>
+    private static bool IsDotNet(Type type) =>
+        type.Namespace is { } name && (name == "System" || name.StartsWith("System.", StringComparison.Ordinal));
+
+    private static string Row(string? description, params string[] cells) =>
+        "| " + string.Join(" | ", description == null ? cells : cells.Append(description)) + " |\n";
 
     private static string Call(string name, SignatureEntry overload, Receivers receivers)
     {

@@ -31,13 +31,16 @@ public sealed class BindKey : Component
     /// <summary>Some binding has fired in the frame being run; cleared at the end of the frame.</summary>
     public static bool buttonProcessed { get; private set; }
 
+    /// <summary>The key the binding listens to.</summary>
     public Key Key { get; set; }
 
+    /// <summary>Whether the binding fires on the key's press, hold or release.</summary>
     public KeyEvent Event { get; set; }
 
     /// <summary>Objects that switch the binding off while any of them is shown; none by default.</summary>
     public List<SceneObject>? lockers { get; set; }
 
+    /// <inheritdoc/>
     public override void Start()
     {
         button = Owner?.GetComponent<Button>();
@@ -55,6 +58,7 @@ public sealed class BindKey : Component
         };
     }
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         if (button is not { Usable: true } || selectedAction == null || buttonProcessed

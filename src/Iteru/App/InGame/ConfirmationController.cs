@@ -24,6 +24,7 @@ public sealed class ConfirmationController : Component, IDialog
         DialogSequence.Run(this);
     }
 
+    /// <summary>Opens the dialog now.</summary>
     public void Show()
     {
         waitingInQueue = false;
@@ -33,8 +34,10 @@ public sealed class ConfirmationController : Component, IDialog
     /// <summary>Closes the dialog; the queue goes on.</summary>
     public void Hide() => Layer?.SetActive(false);
 
+    /// <summary>True while the dialog is open.</summary>
     public bool IsActive() => Layer is { ActiveInHierarchy: true };
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue)

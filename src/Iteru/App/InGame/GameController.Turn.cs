@@ -11,8 +11,9 @@ public sealed partial class GameController
     /// <summary>
     /// Plays one turn: the events' later step, the end check, the game's own turn, the end check
     /// again, the events' step; then the camera heads home and the automatic save waits for the
-    /// turn's effects to finish. A script error stops the turn where it happened, as if the
-    /// remaining steps had not been asked for; it is logged.
+    /// turn's effects to finish. A failing script function is that event's error (logged by the
+    /// event's context) and the turn goes on; anything else that fails stops the turn where it
+    /// happened, as if the remaining steps had not been asked for, and is logged.
     /// </summary>
     public void Turn()
     {

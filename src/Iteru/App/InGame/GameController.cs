@@ -1,4 +1,5 @@
 using System.Collections;
+using Iteru.MapView;
 using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Platform.Input;
@@ -22,7 +23,6 @@ public sealed partial class GameController : Component
     /// <summary>The map of <see cref="START_CELL"/>, as the camera names it.</summary>
     public const string START_MAP = "city";
 
-    private static GameContext? _currentGameContext;
     private static GameController? _gameController;
 
     private GameEventController? gameEventController;
@@ -45,9 +45,6 @@ public sealed partial class GameController : Component
     /// <summary>The start-up has finished and one more frame has passed: keys and turns are answered.</summary>
     public bool IsRunning => initialized && !firstRun;
 
-    /// <summary>The game context of the running game; it stays set after the screen closes, until the next one replaces it.</summary>
-    public static GameContext? CurrentGameContext() => _currentGameContext;
-
     /// <summary>The controller of the game screen now shown, or null.</summary>
     public static GameController? CurrentGameController() => _gameController;
 
@@ -56,7 +53,6 @@ public sealed partial class GameController : Component
     {
         GameEventProvider.InitEventSystem();
         var context = new GameContext();
-        _currentGameContext = context;
         GameContext.Current = context;
         _gameController = this;
         context.Init();
@@ -80,6 +76,7 @@ public sealed partial class GameController : Component
         StartRoutine(StartUp(gameEventController));
     }
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         if (!initialized)
@@ -110,7 +107,7 @@ public sealed partial class GameController : Component
     public override void OnDestroyed()
     {
         EffectQueue.QueueFinished -= Autosave;
-        if (TurnView is { } turnView && _currentGameContext is { } context)
+        if (TurnView is { } turnView && GameContext.Current is { } context)
         {
             context.OnTurn -= turnView.OnTurn;
         }
@@ -128,7 +125,7 @@ public sealed partial class GameController : Component
     public void SwitchToCity() => Context.SwitchToCity();
 
     private static GameContext Context =>
-        _currentGameContext ?? throw new InvalidOperationException("The game screen has no game context.");
+        GameContext.Current ?? throw new InvalidOperationException("The game screen has no game context.");
 
     private PlatformHost Host =>
         Owner?.Host ?? throw new InvalidOperationException("The game controller is not in a running scene.");

@@ -31,6 +31,7 @@ public sealed class GameMenuController : Component, IDialog, IGameScreens
     /// <summary>Closes the menu; a queue waiting on it goes on.</summary>
     public void Hide() => Layer?.SetActive(false);
 
+    /// <summary>True while the menu is open.</summary>
     public bool IsActive() => Layer is { ActiveInHierarchy: true };
 
     /// <summary>The load button is usable exactly when there is a saved game to load.</summary>
@@ -42,8 +43,10 @@ public sealed class GameMenuController : Component, IDialog, IGameScreens
         }
     }
 
+    /// <inheritdoc/>
     public override void OnAttached() => ScriptHostServices.Screens = this;
 
+    /// <inheritdoc/>
     public override void OnDestroyed()
     {
         if (ReferenceEquals(ScriptHostServices.Screens, this))

@@ -39,6 +39,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
         Platform.Scenes.Register(SceneNames.Game, InGameScene.Build);
     }
 
+    /// <summary>The windowless platform the game runs on.</summary>
     public HeadlessPlatform Platform { get; } = new();
 
     /// <summary>The player's store: preferences and saved games.</summary>
@@ -49,15 +50,26 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
 
     /// <summary>The running game's context.</summary>
     public static GameContext Context =>
-        GameController.CurrentGameContext() ?? throw new InvalidOperationException("No game screen has been opened.");
+        GameContext.Current ?? throw new InvalidOperationException("No game screen has been opened.");
 
     /// <summary>
     /// Builds a new game, lets <paramref name="setUp"/> make the new-game screen's choices on it, and
-    /// opens the game screen; false if it did not reach the point where the player may act.
+    /// opens the game screen; false if it did not reach the point where the player may act. Content
+    /// a game cannot be built of is logged with its reason and opens nothing.
     /// </summary>
     public bool StartNewGame(Action<GameModel>? setUp = null, int maxFrames = 600)
     {
-        var model = GameModelProvider.InstantiateNewGame();
+        GameModel model;
+        try
+        {
+            model = GameModelProvider.InstantiateNewGame();
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"A new game could not be built: {e.Message}");
+            return false;
+        }
+
         setUp?.Invoke(model);
         return OpenGameScene(maxFrames);
     }
@@ -76,6 +88,9 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
 
     /// <summary>Replaces the scene at once; scenes this run cannot build are logged by the scene manager.</summary>
     public void LoadScene(string name) => Platform.Scenes.LoadScene(name);
+
+    /// <summary>The name of the scene shown now, or null before the first.</summary>
+    public string? CurrentScene => Platform.Scenes.Current?.Name;
 
     /// <summary>Runs frames until the game screen answers keys and turns; false if that takes more than <paramref name="maxFrames"/>.</summary>
     public bool WaitUntilRunning(int maxFrames = 600) => RunUntil(() => Controller is { IsRunning: true }, maxFrames);

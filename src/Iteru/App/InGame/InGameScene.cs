@@ -15,23 +15,34 @@ namespace Iteru.App;
 public static class InGameScene
 {
     // Objects the screens and the tests look for.
+    /// <summary>Name of the game controller's object.</summary>
     public const string ControllerName = "GameController";
+    /// <summary>Name of the effect queue's object.</summary>
     public const string EffectsName = "Effects";
+    /// <summary>Name of the object that holds the menus.</summary>
     public const string MenusName = "Menus";
+    /// <summary>Name of the in-game menu.</summary>
     public const string GameMenuName = "GameMenu";
+    /// <summary>Name of the menu's load button.</summary>
     public const string LoadButtonName = "LoadButton";
+    /// <summary>Name of the menu's resume button.</summary>
     public const string ResumeButtonName = "ResumeButton";
+    /// <summary>Name of the menu's exit button.</summary>
     public const string ExitButtonName = "ExitButton";
+    /// <summary>Name of the Escape confirmation dialog.</summary>
     public const string ConfirmationName = "Confirmation";
+    /// <summary>Name of the dialog's confirm button.</summary>
     public const string ConfirmButtonName = "ConfirmButton";
+    /// <summary>Name of the dialog's cancel button.</summary>
     public const string CancelButtonName = "CancelButton";
 
+    /// <summary>Adds the game scene's logic objects to <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.Add(new SceneObject(SceneNames.Game));
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
-        MapScreen.Build(root, controller);
+        controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
 
         var menus = new SceneObject(MenusName, root);

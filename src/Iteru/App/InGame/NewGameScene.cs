@@ -12,6 +12,7 @@ namespace Iteru.App;
 /// </summary>
 public static class NewGameScene
 {
+    /// <summary>Makes a new game and builds its screen into <paramref name="scene"/>; <paramref name="map"/> names the map it opens on (null: the city).</summary>
     public static void Build(Scene scene, string? map = null)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -9,8 +9,11 @@ namespace Iteru.MapView;
 /// <summary>Smooth camera moves as effect-queue steps, the jump, and the remembered place the camera returns to after a turn.</summary>
 public sealed partial class MapDragController
 {
+    /// <summary>The city map, as moves name it.</summary>
     public const string CITY = "city";
+    /// <summary>The Egypt map, as moves name it.</summary>
     public const string EGYPT = "egypt";
+    /// <summary>The world map, as moves name it.</summary>
     public const string WORLD = "world";
 
     /// <summary>Base speed of camera moves (map units per second).</summary>
@@ -22,21 +25,27 @@ public sealed partial class MapDragController
     /// <summary>Seconds the camera rests at the end of a move before input is accepted again.</summary>
     public float LookingDelay = 2f;
 
+    /// <summary>The remembered view centre, in map coordinates.</summary>
     public Vector3 saveCameraPos;
 
+    /// <summary>The remembered scale.</summary>
     public float saveScale = 1f;
 
     /// <summary>The remembered map; null until something is saved.</summary>
     public string? saveMap;
 
+    /// <summary>Queues a move to <paramref name="point"/> of <paramref name="map"/> at <paramref name="target_scale"/>, played among the effects of <paramref name="ge"/>.</summary>
     public void LookTo(GameEvent? ge, Vector3 point, string map, float target_scale) =>
         EffectQueue.Add(ge, () => Move(point, map, target_scale));
 
+    /// <summary>Queues a move to <paramref name="point"/> of <paramref name="map"/> at <paramref name="target_scale"/>, of no event.</summary>
     public void LookToAsync(Vector3 point, string map, float target_scale) =>
         EffectQueue.Add(() => Move(point, map, target_scale));
 
+    /// <summary>Queues a move to <paramref name="cell"/> on its own map, among the effects of <paramref name="ge"/>.</summary>
     public void LookTo(GameEvent? ge, CellContext cell, float scale) => LookTo(ge, cell.Position, MapOf(cell), scale);
 
+    /// <summary>Queues a move to <paramref name="cell"/> on its own map, of no event.</summary>
     public void LookToAsync(CellContext cell, float scale) => LookToAsync(cell.Position, MapOf(cell), scale);
 
     /// <summary>Jumps at once: <paramref name="point"/> of the map comes to the view's centre at scale <paramref name="target_scale"/>, no limits applied.</summary>
@@ -47,6 +56,7 @@ public sealed partial class MapDragController
         Viewport.LocalPosition -= WorldOf(point);
     }
 
+    /// <summary>Remembers the present view (centre, map and scale) as the place to come back to.</summary>
     public void SaveCamera()
     {
         var centre = MapSpace.ToMap(Viewport.WorldPlacement.Inverse(Vector2.Zero));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Iteru.App;
 using Iteru.Platform;
 using Iteru.Platform.Input;
 using Iteru.Scripting;
@@ -29,19 +28,25 @@ public sealed partial class MapDragController : Component, IMapCamera, IScriptCa
     /// <summary>Blocks map drags while above zero (a card or a window that owns the pointer).</summary>
     public static int MouseLocker;
 
+    /// <summary>The object that carries the map.</summary>
     public SceneObject Viewport = null!;
 
+    /// <summary>The scene's camera, fixed at the origin.</summary>
     public Camera MainCamera = null!;
 
+    /// <summary>The world point of the pointer at the previous drag step.</summary>
     public Vector3 lastFrameMousePos;
 
+    /// <summary>The world point of the pointer at the present drag step.</summary>
     public Vector3 currFrameMousePos;
 
+    /// <summary>A camera move is running; the player's drags and keys are ignored.</summary>
     public bool inMove;
 
     /// <summary>The map's width and height in map units, centred on the viewport's origin.</summary>
     private Vector2 mapSize = new(1f, 1f);
 
+    /// <summary>The viewport's uniform scale.</summary>
     public float Scale => Viewport.LocalScale.X;
 
     /// <summary>Takes the extent of the map now shown.</summary>
@@ -101,6 +106,7 @@ public sealed partial class MapDragController : Component, IMapCamera, IScriptCa
         }
     }
 
+    /// <summary>A press on the map: the drag starts from the pointer's world point.</summary>
     public void OnPointerDown(PointerEventData data)
     {
         if (!AcceptsInput)
@@ -112,10 +118,12 @@ public sealed partial class MapDragController : Component, IMapCamera, IScriptCa
         lastFrameMousePos = new Vector3(world, 0f);
     }
 
+    /// <summary>Nothing: the press already took the starting point.</summary>
     public void OnBeginDrag(PointerEventData data)
     {
     }
 
+    /// <summary>Moves the map with the pointer, keeping it over the screen.</summary>
     public void OnDrag(PointerEventData data)
     {
         if (!AcceptsInput || MouseLocker > 0)
@@ -131,6 +139,7 @@ public sealed partial class MapDragController : Component, IMapCamera, IScriptCa
         FitBest();
     }
 
+    /// <summary>Zooms by one step per wheel notch about the pointer.</summary>
     public void OnScroll(PointerEventData data)
     {
         if (!AcceptsInput || data.ScrollDelta == 0f)
@@ -141,11 +150,13 @@ public sealed partial class MapDragController : Component, IMapCamera, IScriptCa
         ZoomAround(MathF.Pow(WHEEL_STEP, data.ScrollDelta), MainCamera.ScreenToWorld(data.Position));
     }
 
+    /// <inheritdoc/>
     public override void OnAttached()
     {
         EffectQueue.RunStarted += SaveCamera;
     }
 
+    /// <inheritdoc/>
     public override void OnDestroyed()
     {
         EffectQueue.RunStarted -= SaveCamera;
@@ -155,8 +166,10 @@ public sealed partial class MapDragController : Component, IMapCamera, IScriptCa
         }
     }
 
+    /// <summary>Scripts move this camera.</summary>
     public override void Start() => ScriptHostServices.Camera = this;
 
+    /// <summary>Keeps the view's height whatever the window's, and pans with the arrow keys.</summary>
     public override void Update(float deltaSeconds)
     {
         if (MainCamera.ScreenSize.Y > 0f)

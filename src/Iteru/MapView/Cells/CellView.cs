@@ -21,22 +21,31 @@ public sealed partial class CellView : ContextView<CellContext>
     /// <summary>Scene units per second the river's water lines drift downstream.</summary>
     private const float WATER_DRIFT = 6f;
 
+    /// <summary>The cell type whose water lines drift.</summary>
     public const string RIVER = "river";
 
+    /// <summary>The worker figure.</summary>
     public WorkerView workerView = null!;
 
+    /// <summary>The workers against the capacity, "{0}/{1}".</summary>
     public Label WorkersCountLabel = null!;
 
+    /// <summary>The parent of the icon row.</summary>
     public SceneObject IconsArea = null!;
 
+    /// <summary>The painted ground, clipped to the cell's border.</summary>
     public TiledPolygon Ground = null!;
 
+    /// <summary>The cell's share of the borders between cells.</summary>
     public LineSegments Borders = null!;
 
+    /// <summary>The map view that made this view.</summary>
     public MapViewController mapController = null!;
 
+    /// <summary>The worker figure's fader.</summary>
     public FadeController? workerFadeController;
 
+    /// <summary>The icons shown now.</summary>
     public readonly List<MapIconView> icons = new();
 
     /// <summary>Where the icon row sits while the cell has workers.</summary>
@@ -56,6 +65,7 @@ public sealed partial class CellView : ContextView<CellContext>
     /// <summary>The script keeps the tooltip open.</summary>
     public bool IsTooltipShown { get; private set; }
 
+    /// <summary>The border as drawn.</summary>
     public CellShape Shape => shape;
 
     /// <summary>The border in the cells container's space (scene units).</summary>
@@ -102,6 +112,7 @@ public sealed partial class CellView : ContextView<CellContext>
         return view;
     }
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         base.Update(deltaSeconds);
@@ -137,6 +148,7 @@ public sealed partial class CellView : ContextView<CellContext>
         });
     }
 
+    /// <inheritdoc/>
     protected override void InitState()
     {
         var cell = GetContext()!;
@@ -145,6 +157,7 @@ public sealed partial class CellView : ContextView<CellContext>
         IconsArea.LocalScale = Vector2.One;
     }
 
+    /// <inheritdoc/>
     protected override void UpdateState()
     {
         if (!mapController.IsLive)

@@ -16,12 +16,16 @@ public sealed class MapIconView : Component
     private string? backgroundId;
     private string? iconId;
 
+    /// <summary>The background disc.</summary>
     public Picture background = null!;
 
+    /// <summary>The icon picture.</summary>
     public Picture icon = null!;
 
+    /// <summary>The number beneath.</summary>
     public Label label = null!;
 
+    /// <summary>The icon's width in scene units.</summary>
     public float Width => SIZE;
 
     /// <summary>The background's picture key; writing looks it up among the icons (none found: a plain dark disc).</summary>
@@ -48,12 +52,14 @@ public sealed class MapIconView : Component
         }
     }
 
+    /// <summary>Whether the number is shown.</summary>
     public bool ShowLabel
     {
         get => label.Owner!.ActiveSelf;
         set => label.Owner!.SetActive(value);
     }
 
+    /// <summary>The number's text (rich text colours allowed).</summary>
     public string LabelText
     {
         get => label.Text;

@@ -12,8 +12,10 @@ namespace Iteru.MapView;
 /// </summary>
 public static class MapLabels
 {
+    /// <summary>Linen, for the text.</summary>
     public static readonly Color TextColor = Color.FromBytes(0xF3, 0xEA, 0xD2);
 
+    /// <summary>Carbon black, mostly opaque, for the plate behind the text.</summary>
     public static readonly Color PlateColor = Color.FromBytes(0x1F, 0x1A, 0x16, 210);
 
     private static readonly Sprite Plate = new("label_plate", new PixelImage("label_plate", 1, 1, [255, 255, 255, 255]), pivot: Vector2.Zero);

@@ -11,8 +11,10 @@ namespace Iteru.MapView;
 /// </summary>
 public static class WorkerPictures
 {
+    /// <summary>The folder of the figures, with the start of their names.</summary>
     public const string FOLDER = "workers/";
 
+    /// <summary>The figure of a worker with nothing to do.</summary>
     public const string IDLE = "work_man_idleness";
 
     private const int WIDTH = 32;
@@ -26,6 +28,7 @@ public static class WorkerPictures
 
     private static Sprite? plain;
 
+    /// <summary>The figure for <paramref name="animationId"/>; <paramref name="mapName"/> and <paramref name="cellId"/> name the asker in the log.</summary>
     public static Sprite For(string? animationId, string mapName, string cellId)
     {
         if (!ReferenceEquals(tree, ContentTree.Current))

@@ -15,12 +15,16 @@ public sealed class WorkerView : Component
     /// <summary>Scene units between the figures of a cell's workers.</summary>
     private const float CARD_STEP = 12f;
 
+    /// <summary>The district vignette behind the figure.</summary>
     public Picture Background = null!;
 
+    /// <summary>The figure of the first worker.</summary>
     public Picture Figure = null!;
 
+    /// <summary>The figure shown for a second worker.</summary>
     public SceneObject SecondCard = null!;
 
+    /// <summary>The figure shown for a third worker.</summary>
     public SceneObject ThirdCard = null!;
 
     private string? backgroundKey;

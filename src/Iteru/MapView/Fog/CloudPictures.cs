@@ -9,8 +9,10 @@ namespace Iteru.MapView;
 /// </summary>
 public static class CloudPictures
 {
+    /// <summary>A cloud's width in pixels.</summary>
     public const int WIDTH = 384;
 
+    /// <summary>A cloud's height in pixels.</summary>
     public const int HEIGHT = 256;
 
     private static IReadOnlyList<Sprite>? sprites;

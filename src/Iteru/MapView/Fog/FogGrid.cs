@@ -10,10 +10,12 @@ namespace Iteru.MapView;
 /// </summary>
 public sealed class FogGrid
 {
+    /// <summary>Texels per side of the fog texture.</summary>
     public const int FOG_TEXTURE_SIZE = 1024;
 
     private const int HALF = FOG_TEXTURE_SIZE / 2;
 
+    /// <summary>A grid over a square of <paramref name="worldSize"/> scene units, centred on the origin.</summary>
     public FogGrid(float worldSize)
     {
         if (!(worldSize > 0f) || !float.IsFinite(worldSize))
@@ -31,6 +33,7 @@ public sealed class FogGrid
     /// <summary>The side of one texel in scene units.</summary>
     public float TexelSide { get; }
 
+    /// <summary>The scene point that texel (<paramref name="i"/>, <paramref name="j"/>) stands for.</summary>
     public Vector2 PointOf(int i, int j) => new((i - HALF) * TexelSide, (j - HALF) * TexelSide);
 
     /// <summary>

@@ -16,6 +16,7 @@ public sealed class FogTexels
         Region = region;
     }
 
+    /// <summary>The texels inside, as i + j × 1024, in rows from the top.</summary>
     public int[] Indices { get; }
 
     /// <summary>The texels that were tested: every one of <see cref="Indices"/> lies inside.</summary>

@@ -48,6 +48,7 @@ public sealed class RichFog : IMapFog
         }
     }
 
+    /// <summary>Every cloud of the field.</summary>
     public IReadOnlyList<Cloud> Clouds => clouds;
 
     /// <summary>The clouds over <paramref name="cellView"/>: those whose centre lies inside its border; found once.</summary>
@@ -64,6 +65,7 @@ public sealed class RichFog : IMapFog
         return over;
     }
 
+    /// <inheritdoc/>
     public void Reset()
     {
         foreach (var cloud in clouds)
@@ -72,6 +74,7 @@ public sealed class RichFog : IMapFog
         }
     }
 
+    /// <inheritdoc/>
     public void Update(CellView cellView)
     {
         if (cellView.GetContext() is not { } cell)
@@ -92,6 +95,7 @@ public sealed class RichFog : IMapFog
         }
     }
 
+    /// <inheritdoc/>
     public void Draw()
     {
         foreach (var cloud in clouds)
@@ -107,6 +111,7 @@ public sealed class RichFog : IMapFog
         }
     }
 
+    /// <inheritdoc/>
     public IEnumerator Explore(CellView cellView, float fogSpeed)
     {
         var centre = Polygon.Bounds(cellView.OutlineInContainer()).Center;
@@ -141,6 +146,7 @@ public sealed class RichFog : IMapFog
     /// <summary>One cloud: its object, its fader, where it belongs, and the explored cells that clear it.</summary>
     public sealed class Cloud
     {
+        /// <summary>A cloud at home where <paramref name="obj"/> stands, shown and hidden by <paramref name="fader"/>.</summary>
         public Cloud(SceneObject obj, FadeController fader)
         {
             Object = obj;
@@ -148,12 +154,16 @@ public sealed class RichFog : IMapFog
             Home = obj.LocalPosition;
         }
 
+        /// <summary>The cloud's object.</summary>
         public SceneObject Object { get; }
 
+        /// <summary>Its fader.</summary>
         public FadeController Fader { get; }
 
+        /// <summary>Where it belongs.</summary>
         public Vector2 Home { get; }
 
+        /// <summary>The explored cells under it; it shows while there is none.</summary>
         public HashSet<CellView> ClearedBy { get; } = new();
     }
 }

@@ -45,6 +45,7 @@ public sealed class SimpleFog
         pending = new PixelRegion(0, 0, FogGrid.FOG_TEXTURE_SIZE, FogGrid.FOG_TEXTURE_SIZE);
     }
 
+    /// <summary>The texel grid of the fog.</summary>
     public FogGrid Grid => grid;
 
     /// <summary>The fog picture drawn over the map, centred on the map origin.</summary>

@@ -22,6 +22,7 @@ public readonly record struct BorderEdge(Vector2 From, Vector2 To, BorderKind Ki
 /// </summary>
 public static class CellBorders
 {
+    /// <summary>The edges each cell of <paramref name="cells"/> draws, by cell id.</summary>
     public static Dictionary<string, List<BorderEdge>> Of(IEnumerable<(string Id, string? CellType, IReadOnlyList<Vector2> Borders)> cells)
     {
         var all = cells.ToList();

@@ -31,6 +31,7 @@ public static class CellTypePalette
     /// <summary>Every cell type id with a chosen colour.</summary>
     public static IReadOnlyCollection<string> KnownTypes => Known.Keys;
 
+    /// <summary>The colour a cell of type <paramref name="cellTypeId"/> is drawn in; one picked from the id for a type without a colour of its own, and a neutral one for none.</summary>
     public static Color ColorOf(string? cellTypeId)
     {
         if (string.IsNullOrEmpty(cellTypeId))

@@ -10,6 +10,7 @@ namespace Iteru.MapView;
 /// </summary>
 public static class GroundPictures
 {
+    /// <summary>The folder of the grounds, with the start of their names.</summary>
     public const string FOLDER = "grounds/ground_";
 
     private static readonly Dictionary<string, Sprite?> loaded = new(StringComparer.Ordinal);

@@ -6,6 +6,7 @@ namespace Iteru.MapView;
 /// </summary>
 public static class StableHash
 {
+    /// <summary>A hash of <paramref name="text"/> that is the same in every run.</summary>
     public static uint Of(string text)
     {
         var hash = 2166136261u;

@@ -10,10 +10,12 @@ namespace Iteru.MapView;
 /// </summary>
 public static class MapEffectObject
 {
+    /// <summary>The folder of the effect pictures.</summary>
     public const string FOLDER = "effects/";
 
     private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
+    /// <summary>The object of <paramref name="effect"/> under <paramref name="container"/>.</summary>
     public static SceneObject Create(MapEffect effect, SceneObject container)
     {
         var obj = new SceneObject(effect.ID ?? "MapEffect", container)

@@ -18,12 +18,16 @@ public sealed class MapObjectView : ContextView<MapObjectContext>
 {
     private const float FADE_SECONDS = 1f;
 
+    /// <summary>The object's picture.</summary>
     public Picture picture = null!;
 
+    /// <summary>Its fader.</summary>
     public FadeController fadeController = null!;
 
+    /// <summary>A queued transition is pending or playing; redraws leave the picture alone.</summary>
     public bool animating;
 
+    /// <summary>The map view that made this view.</summary>
     public MapViewController mapController = null!;
 
     /// <summary>Builds, places and binds the view of <paramref name="mapObject"/> under <paramref name="container"/>.</summary>
@@ -73,22 +77,27 @@ public sealed class MapObjectView : ContextView<MapObjectContext>
         }
     }
 
+    /// <summary>Queues a fade-in of a second.</summary>
     public void OnShow()
     {
         animating = true;
         EffectQueue.Add(() => Fade(show: true));
     }
 
+    /// <summary>Queues a fade-out of a second.</summary>
     public void OnHide()
     {
         animating = true;
         EffectQueue.Add(() => Fade(show: false));
     }
 
+    /// <summary>Shows the object without a fade: at once when <paramref name="instantly"/>, else in its place among the effects.</summary>
     public void OnShowIm(bool instantly) => SwitchAtOnce(instantly, show: true);
 
+    /// <summary>Hides the object without a fade: at once when <paramref name="instantly"/>, else in its place among the effects.</summary>
     public void OnHideIm(bool instantly) => SwitchAtOnce(instantly, show: false);
 
+    /// <inheritdoc/>
     protected override void InitState()
     {
         var mapObject = GetContext()!;
@@ -99,6 +108,7 @@ public sealed class MapObjectView : ContextView<MapObjectContext>
         InitFade();
     }
 
+    /// <inheritdoc/>
     protected override void UpdateState()
     {
         if (animating)

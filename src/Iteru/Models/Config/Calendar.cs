@@ -5,6 +5,7 @@ public class Calendar : Model
 {
     private static Calendar? instance;
 
+    /// <summary>Year of each turn that the calendar names, by turn number.</summary>
     public Dictionary<int, int> map = new();
 
     /// <summary>The turn-to-year map, built from "calendar" on first use.</summary>

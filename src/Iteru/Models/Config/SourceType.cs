@@ -14,10 +14,13 @@ public sealed class SourceType : IComparable<SourceType>
         OrderId = orderId;
     }
 
+    /// <summary>The type's id, e.g. "workers".</summary>
     public string ID { get; }
 
+    /// <summary>Where the type sorts among the others (ascending).</summary>
     public int OrderId { get; }
 
+    /// <summary>Localization key of the type's name in tooltips.</summary>
     public string Description { get; }
 
     /// <summary>The registry of this run; on first use it is filled from "config/source_types".</summary>
@@ -66,6 +69,7 @@ public sealed class SourceType : IComparable<SourceType>
         return all;
     }
 
+    /// <summary>Orders by <see cref="OrderId"/>; any type sorts after null.</summary>
     public int CompareTo(SourceType? other) => other == null ? 1 : OrderId.CompareTo(other.OrderId);
 
     /// <summary>Forgets the registry, so the next use reads the current content tree again.</summary>

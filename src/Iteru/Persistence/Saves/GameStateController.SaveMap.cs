@@ -9,9 +9,13 @@ namespace Iteru.Persistence;
 // 20 is the autosave and 21 the quicksave. It is read once and then shared by everyone who saves.
 public sealed partial class GameStateController
 {
+    /// <summary>Store key of the slot index.</summary>
     public const string SAVE_MAP_KEY = "save_map";
+    /// <summary>Slot number of the autosave.</summary>
     public const int AUTOSAVE_KEY = 20;
+    /// <summary>Slot number of the quicksave.</summary>
     public const int QUICKSAVE_KEY = 21;
+    /// <summary>How many slots the index holds.</summary>
     public const int SLOT_COUNT = 22;
 
     private static List<Save>? sharedSaveMap;

@@ -8,9 +8,13 @@ namespace Iteru.Persistence;
 // disk in one flush, so after a crash the index lists exactly the saves there are, each as it is.
 public sealed partial class GameStateController
 {
+    /// <summary>Store key of the autosave's text.</summary>
     public const string AUTOSAVE_ENTRY = "autosave";
+    /// <summary>Store key of the quicksave's text.</summary>
     public const string QUICKSAVE_ENTRY = "quicksave";
+    /// <summary>Localization key of the quicksave slot's name.</summary>
     public const string QUICKSAVE_NAME = "ui_quicksave";
+    /// <summary>Localization key of the autosave slot's name.</summary>
     public const string AUTOSAVE_NAME = "ui_autosave";
 
     private const int BONUS_ICONS = 4;

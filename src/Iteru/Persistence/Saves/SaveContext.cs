@@ -15,6 +15,7 @@ public sealed class SaveContext : Context
 
     private readonly Save save;
 
+    /// <summary>A context over the slot <paramref name="save"/>.</summary>
     public SaveContext(Save save)
     {
         this.save = save ?? throw new ArgumentNullException(nameof(save));
@@ -26,12 +27,14 @@ public sealed class SaveContext : Context
     /// <summary>The slot record itself, as the index holds it.</summary>
     public Save Save => save;
 
+    /// <inheritdoc cref="Save.Number"/>
     public int Number
     {
         get => save.Number;
         set => Change(() => save.Number = value);
     }
 
+    /// <inheritdoc cref="Save.IsUsed"/>
     public bool IsUsed
     {
         get => save.IsUsed;
@@ -45,42 +48,49 @@ public sealed class SaveContext : Context
         set => Change(() => save.Name = value);
     }
 
+    /// <inheritdoc cref="Save.Turn"/>
     public int Turn
     {
         get => save.Turn;
         set => Change(() => save.Turn = value);
     }
 
+    /// <inheritdoc cref="Save.Population"/>
     public int Population
     {
         get => save.Population;
         set => Change(() => save.Population = value);
     }
 
+    /// <inheritdoc cref="Save.FirstBonusIcon"/>
     public string? FirstBonusIcon
     {
         get => save.FirstBonusIcon;
         set => Change(() => save.FirstBonusIcon = value);
     }
 
+    /// <inheritdoc cref="Save.SecondBonusIcon"/>
     public string? SecondBonusIcon
     {
         get => save.SecondBonusIcon;
         set => Change(() => save.SecondBonusIcon = value);
     }
 
+    /// <inheritdoc cref="Save.ThirdBonusIcon"/>
     public string? ThirdBonusIcon
     {
         get => save.ThirdBonusIcon;
         set => Change(() => save.ThirdBonusIcon = value);
     }
 
+    /// <inheritdoc cref="Save.FourthBonusIcon"/>
     public string? FourthBonusIcon
     {
         get => save.FourthBonusIcon;
         set => Change(() => save.FourthBonusIcon = value);
     }
 
+    /// <inheritdoc cref="Save.SocialIconID"/>
     public string? SocialIconID
     {
         get => save.SocialIconID;

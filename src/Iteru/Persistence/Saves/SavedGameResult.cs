@@ -6,7 +6,9 @@ namespace Iteru.Persistence;
 /// </summary>
 public sealed record SavedGameResult(bool Succeeded, string? Reason)
 {
+    /// <summary>Success.</summary>
     public static SavedGameResult Done { get; } = new(true, null);
 
+    /// <summary>A failure for <paramref name="reason"/>; nothing was changed.</summary>
     public static SavedGameResult Failed(string reason) => new(false, reason);
 }

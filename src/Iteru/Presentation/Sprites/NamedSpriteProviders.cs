@@ -10,6 +10,7 @@ public static class IconProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("icons", "icon_timer", true, false, "icons");
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? GetIcon(string name) => provider.Instance.Get(name);
 }
 
@@ -18,6 +19,7 @@ public static class FrescProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("frescs", "tech_blank", true, true, "frescs", "buildings");
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? GetIcon(string name) => provider.Instance.Get(name);
 }
 
@@ -26,6 +28,7 @@ public static class LogoProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("logos", "logo_morvane", false, false);
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? Get(string name) => provider.Instance.Get(name);
 }
 
@@ -34,19 +37,26 @@ public static class BonusProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("bonuses", "start_ancestry_crafters", true, false);
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? GetIcon(string name) => provider.Instance.Get(name);
 }
 
-/// <summary>Button pictures in their three states, by the button's key.</summary>
+/// <summary>Button pictures in their four states, by the button's key.</summary>
 public static class ButtonProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("buttons", "menu_gold_regular", true, false);
 
+    /// <summary>The button picture <paramref name="name"/> at rest.</summary>
     public static Sprite? GetRegular(string name) => provider.Instance.Get(name + "_regular");
 
+    /// <summary>The button picture <paramref name="name"/> under the pointer.</summary>
     public static Sprite? GetMouseover(string name) => provider.Instance.Get(name + "_mouseover");
 
+    /// <summary>The button picture <paramref name="name"/> while pressed.</summary>
     public static Sprite? GetMousedown(string name) => provider.Instance.Get(name + "_mousedown");
+
+    /// <summary>The face of a button that cannot be pressed.</summary>
+    public static Sprite? GetDisabled(string name) => provider.Instance.Get(name + "_disabled");
 }
 
 /// <summary>District backgrounds behind the worker figures.</summary>
@@ -54,6 +64,7 @@ public static class WorkerBackgroundProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("worker_backgrounds", "district_pasture", true, false);
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? GetSprite(string name) => provider.Instance.Get(name);
 }
 
@@ -62,6 +73,7 @@ public static class BuildingIconProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("building_menu", "i_build_horus-path_wells", true, false);
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? GetIcon(string name) => provider.Instance.Get(name);
 }
 
@@ -70,6 +82,7 @@ public static class FullScreenProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("full_screen", "concept_temple", true, true);
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? GetSprite(string name) => provider.Instance.Get(name);
 }
 
@@ -78,6 +91,7 @@ public static class EgyptMapObjectProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("fake_path", string.Empty, true, false, "egypt");
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? Get(string name) => provider.Instance.Get(name);
 }
 
@@ -86,5 +100,6 @@ public static class NekhenMapObjectProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("fake_path", string.Empty, true, false, "nekhen");
 
+    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? Get(string name) => provider.Instance.Get(name);
 }

@@ -21,6 +21,7 @@ public sealed class ResourcesLinker
     /// <summary>The asset's path in the content tree.</summary>
     public string Path { get; }
 
+    /// <summary>The pictures the linker names, in its order.</summary>
     public IReadOnlyList<Sprite> Sprites => Usable().Sprites;
 
     /// <summary>What every sprite name carries after its key.</summary>

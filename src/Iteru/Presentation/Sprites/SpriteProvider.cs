@@ -21,6 +21,7 @@ public sealed class SpriteProvider : ITextIconSource
     private readonly List<ResourcesLinker> linkers = new();
     private Dictionary<string, Sprite>? map;
 
+    /// <summary>A provider over the pictures under <paramref name="folder"/>, falling back to <paramref name="default_key"/>.</summary>
     public SpriteProvider(string folder, string default_key, string? prefix = null, bool isMultiscale = false, bool isLazy = false)
     {
         this.folder = folder ?? throw new ArgumentNullException(nameof(folder));

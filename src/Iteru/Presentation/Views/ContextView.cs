@@ -8,10 +8,12 @@ namespace Iteru.Presentation;
 /// </summary>
 public abstract class ContextView : ContextViewBase
 {
+    /// <summary>A view bound to no context yet.</summary>
     protected ContextView()
     {
     }
 
+    /// <inheritdoc/>
     public override void BindWith(IContext context)
     {
         ArgumentNullException.ThrowIfNull(context);

@@ -16,8 +16,10 @@ public abstract class ContextViewBase : Component, IContextView
     /// <summary>A redraw is due in the next frame the view is shown.</summary>
     public bool IsDirty { get; protected set; }
 
+    /// <inheritdoc/>
     public abstract void BindWith(IContext context);
 
+    /// <inheritdoc/>
     public void MarkDirty()
     {
         IsDirty = true;

@@ -8,10 +8,12 @@ public abstract class ContextView<T> : ContextViewBase
 {
     private T? boundContext;
 
+    /// <summary>A view bound to no context yet.</summary>
     protected ContextView()
     {
     }
 
+    /// <summary>The context the view is bound to, or null.</summary>
     public T? GetContext() => boundContext;
 
     /// <summary>
@@ -43,6 +45,7 @@ public abstract class ContextView<T> : ContextViewBase
         boundContext = null;
     }
 
+    /// <inheritdoc/>
     public override void OnDestroyed()
     {
         Unsubscribe();

@@ -13,6 +13,7 @@ namespace Iteru.Scripting;
 /// </summary>
 public sealed class EffectController : Component, IEffectController
 {
+    /// <summary>The looping sound of the sandstorm.</summary>
     public const string SANDSTORM_SOUND = "sounds/sandstorm";
 
     /// <summary>The largest sandstorm emission rate.</summary>
@@ -34,11 +35,13 @@ public sealed class EffectController : Component, IEffectController
     /// <summary>The player's sound volume, 0 to 1; the scene plugs in the preference.</summary>
     public Func<float> SoundsVolume { get; set; } = () => 1f;
 
+    /// <inheritdoc/>
     public override void OnAttached() => ScriptHostServices.Effects = this;
 
     /// <summary>Makes the sandstorm's sound source: looping, not playing.</summary>
     public override void Start() => _ = SandstormSource;
 
+    /// <inheritdoc/>
     public override void OnDestroyed()
     {
         if (ReferenceEquals(ScriptHostServices.Effects, this))

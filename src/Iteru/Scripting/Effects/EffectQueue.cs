@@ -14,6 +14,7 @@ namespace Iteru.Scripting;
 /// </summary>
 public sealed class EffectQueue : Component
 {
+    /// <summary>Name of the screen-wide layer that blocks input while the queue plays.</summary>
     public const string LOCKING_CANVAS = "LockingCanvas";
 
     private static readonly List<QueueElement> effectList = new();
@@ -72,8 +73,10 @@ public sealed class EffectQueue : Component
         Run();
     }
 
+    /// <summary>Queues <paramref name="action"/> as a one-frame step in <paramref name="locker"/>'s entry (an entry of its own when null).</summary>
     public static void Add(GameEvent? locker, Action action) => Add(locker, ActionAdapter(action));
 
+    /// <summary>Queues <paramref name="action"/> as a one-frame step of no event.</summary>
     public static void AddAction(Action action) => Add(ActionAdapter(action));
 
     /// <summary>A step that does <paramref name="action"/> and lasts one frame.</summary>
@@ -106,6 +109,13 @@ public sealed class EffectQueue : Component
         afterEffectList.Clear();
     }
 
+    /// <summary>Drops every handler of <see cref="QueueFinished"/> and <see cref="RunStarted"/> (game reset): the old game's screens no longer listen.</summary>
+    internal static void ForgetHandlers()
+    {
+        QueueFinished = null;
+        RunStarted = null;
+    }
+
     /// <summary>The bottom bar follows the queue's state; a queued dialog opening or closing changes it too.</summary>
     internal static void MarkButtonsDirty() => instance?.FindButtonController()?.MarkDirty();
 
@@ -136,6 +146,7 @@ public sealed class EffectQueue : Component
         Run();
     }
 
+    /// <inheritdoc/>
     public override void OnDestroyed()
     {
         if (ReferenceEquals(instance, this))

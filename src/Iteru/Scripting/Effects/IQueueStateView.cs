@@ -6,5 +6,6 @@ namespace Iteru.Scripting;
 /// </summary>
 public interface IQueueStateView
 {
+    /// <summary>The queue started or stopped playing: redraw.</summary>
     void MarkDirty();
 }

@@ -7,10 +7,13 @@ public sealed class ParticleEmitter : Component
 {
     private float emissionRate;
 
+    /// <summary>Whether the particles are drawn.</summary>
     public bool RendererEnabled { get; set; }
 
+    /// <summary>Whether new particles are emitted.</summary>
     public bool EmissionEnabled { get; set; }
 
+    /// <summary>True between <see cref="Play"/> and <see cref="Stop"/>.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Particles emitted per second, never below 0.</summary>
@@ -20,7 +23,9 @@ public sealed class ParticleEmitter : Component
         set => emissionRate = float.IsNaN(value) ? 0f : Math.Max(0f, value);
     }
 
+    /// <summary>Starts the emitter.</summary>
     public void Play() => IsPlaying = true;
 
+    /// <summary>Stops the emitter.</summary>
     public void Stop() => IsPlaying = false;
 }

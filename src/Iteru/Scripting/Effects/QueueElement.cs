@@ -12,11 +12,13 @@ public sealed class QueueElement : IComparable<QueueElement>
 {
     private readonly Queue<Func<IEnumerator?>> subQueue = new();
 
+    /// <summary>An empty entry for the steps of <paramref name="l"/>.</summary>
     public QueueElement(GameEvent? l)
     {
         Locker = l;
     }
 
+    /// <summary>An entry of no event holding the one step <paramref name="factory"/>.</summary>
     public QueueElement(Func<IEnumerator?> factory)
     {
         ArgumentNullException.ThrowIfNull(factory);
@@ -26,6 +28,7 @@ public sealed class QueueElement : IComparable<QueueElement>
     /// <summary>The event this entry belongs to; null for an entry of its own, and once its last step has run.</summary>
     public GameEvent? Locker { get; private set; }
 
+    /// <summary>Appends the step <paramref name="factory"/>; it runs after the entry's earlier steps.</summary>
     public void Add(Func<IEnumerator?> factory)
     {
         ArgumentNullException.ThrowIfNull(factory);

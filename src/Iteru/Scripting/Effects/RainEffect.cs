@@ -7,6 +7,7 @@ public sealed class RainEffect : Component
 {
     private float intensity;
 
+    /// <summary>How hard it rains, kept between 0 and 1 (not a number reads as 0).</summary>
     public float Intensity
     {
         get => intensity;

@@ -29,6 +29,12 @@ public partial class GameEvent
     public void Step()
     {
         SafeCall(STEP_FUNC);
+        CountDown();
+    }
+
+    /// <summary>One turn less of "Duration", while some is left.</summary>
+    internal void CountDown()
+    {
         var duration = Duration;
         if (duration > 0)
         {
@@ -36,8 +42,10 @@ public partial class GameEvent
         }
     }
 
+    /// <summary>Calls the script's "LaterStep", which runs before each turn is played.</summary>
     public void LaterStep() => SafeCall(LATER_STEP_FUNC);
 
+    /// <summary>Calls the script's "Update", which runs in the update pass after a change.</summary>
     public void Update() => SafeCall(UPDATE_KEY);
 
     /// <summary>"End" runs, then the event is <see cref="EventState.Finished"/>.</summary>
@@ -47,6 +55,7 @@ public partial class GameEvent
         State = EventState.Finished;
     }
 
+    /// <summary>Calls the script's "ShowDialog".</summary>
     public void ShowDialog() => SafeCall(SHOW_DIALOG);
 
     /// <summary>

@@ -5,8 +5,10 @@ namespace Iteru.Scripting;
 // Reading and writing the script's globals from the host.
 public partial class GameEvent
 {
+    /// <summary>Sets the script global <paramref name="name"/> to the text <paramref name="o"/>.</summary>
     public void SetString(string name, string o) => SetGlobal(name, DynValue.NewString(o));
 
+    /// <summary>Sets the script global <paramref name="name"/> to the number <paramref name="o"/>.</summary>
     public void SetNumber(string name, float o) => SetGlobal(name, DynValue.NewNumber(o));
 
     /// <summary>

@@ -13,25 +13,41 @@ namespace Iteru.Scripting;
 [JsonConverter(typeof(GameEventJsonConverter))]
 public partial class GameEvent : Model, IComparable<GameEvent>
 {
+    /// <summary>The script function that says whether a waiting event may begin.</summary>
     public const string CAN_WE_START_FUNC = "CanWeStart";
+    /// <summary>The script function that says whether a running event has ended.</summary>
     public const string IS_ENDED_FUNC = "IsEnded";
+    /// <summary>The script function called when the event begins.</summary>
     public const string BEGIN_FUNC = "Begin";
+    /// <summary>The script function called after each turn while the event runs.</summary>
     public const string STEP_FUNC = "Step";
+    /// <summary>The script function called before each turn while the event runs.</summary>
     public const string LATER_STEP_FUNC = "LaterStep";
+    /// <summary>The script function called when the event ends.</summary>
     public const string END_FUNC = "End";
+    /// <summary>The script function that names the events to queue after this one.</summary>
     public const string NEXT_FUNC = "Next";
+    /// <summary>The script function that shows the event's dialog.</summary>
     public const string SHOW_DIALOG = "ShowDialog";
+    /// <summary>The script global that holds the turns left to the event; -1 once it has ended.</summary>
     public const string DURATION_KEY = "Duration";
+    /// <summary>The script function called in the update pass after a change.</summary>
     public const string UPDATE_KEY = "Update";
+    /// <summary>The script function that says whether an ended event may be released.</summary>
     public const string CAN_BE_UNLOADED = "CanBeUnloaded";
 
     /// <summary>Name under which the log and the budget refer to the script's top level.</summary>
     private const string TOP_LEVEL = "top level";
 
+    /// <summary>The event id; also the name of its script.</summary>
     public string? ID;
+    /// <summary>A number held for scripts and saved; the host does not interpret it.</summary>
     public int Priority;
+    /// <summary>A number held for scripts and saved; the host does not interpret it.</summary>
     public int MinimumTurn;
+    /// <summary>Lifecycle state.</summary>
     public EventState State;
+    /// <summary>Number of live <c>GameEventContext</c> objects over this event: each one adds 1 when created and subtracts 1 when destroyed.</summary>
     public int RefsCount;
     private Guid _currentCellId;
     private Script? script;
@@ -115,6 +131,7 @@ public partial class GameEvent : Model, IComparable<GameEvent>
         State = EventState.Cleared;
     }
 
+    /// <summary>Orders events by the order they were loaded in; any event sorts after null.</summary>
     public int CompareTo(GameEvent? other) => other == null ? 1 : sortingOrder.CompareTo(other.sortingOrder);
 
     /// <summary>The global <paramref name="name"/>, nil when it is absent or the event has no interpreter.</summary>

@@ -9,10 +9,12 @@ namespace Iteru.Scripting;
 /// </summary>
 public class LazyEventDictionary
 {
+    /// <summary>One slot per event id; an empty slot (null) means the event is not loaded.</summary>
     public Dictionary<string, GameEvent?> map = new(StringComparer.Ordinal);
 
     private readonly List<string> toUnload = new();
 
+    /// <summary>A slot for every event script under "events/", none loaded yet.</summary>
     public LazyEventDictionary()
     {
     }

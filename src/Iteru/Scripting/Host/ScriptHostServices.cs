@@ -61,6 +61,7 @@ public interface IEffectController
 /// <summary>The player's preferences about rating the game.</summary>
 public interface IRatingRecord
 {
+    /// <summary>Whether the player has ever rated the game.</summary>
     bool WasEverRated { get; }
 
     /// <summary>The game version the player rated last, if any.</summary>
@@ -90,7 +91,9 @@ public interface IGameSession
 /// <summary>The windows of the game screen that scripts open and close at once.</summary>
 public interface IGameScreens
 {
+    /// <summary>Opens the in-game menu.</summary>
     void OpenPauseMenu();
 
+    /// <summary>Closes the in-game menu.</summary>
     void ClosePauseMenu();
 }

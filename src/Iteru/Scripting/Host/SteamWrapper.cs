@@ -6,10 +6,12 @@ namespace Iteru.Scripting;
 /// </summary>
 public sealed class SteamWrapper
 {
+    /// <summary>Accepted and ignored.</summary>
     public void SetStat(string stat, int data)
     {
     }
 
+    /// <summary>Accepted and ignored.</summary>
     public void SetAchievement(string achievement)
     {
     }

@@ -17,8 +17,10 @@ public sealed partial class UIProxy
     /// <summary>Makes the button <paramref name="buttonName"/> usable again.</summary>
     public void UnlockButton(string buttonName) => SetButtonLocked(buttonName, false);
 
+    /// <summary>Sets the end-turn button's tooltip key.</summary>
     public void SetTurnButtonTooltip(string text) => SetTooltip("turn", text);
 
+    /// <summary>Locks or unlocks the end-turn button.</summary>
     public void SetTurnButtonLocked(bool locked) => SetButtonLocked("turn", locked);
 
     /// <summary>The text key of the turn button's label.</summary>

@@ -18,6 +18,7 @@ public sealed partial class UIProxy
     /// <summary>Moves the camera as an entry of its own, after everything queued so far.</summary>
     public void MoveCameraToAsync(Vector3 pos, string map, float scale) => EffectQueue.Add(() => ScriptHostServices.Camera?.MoveTo(pos, map, scale));
 
+    /// <summary>Queues a camera move to <paramref name="cell"/> on its map at zoom <paramref name="scale"/>.</summary>
     public void MoveCameraToAsync(CellContext cell, float scale) => MoveCameraToAsync(cell.Position, MapNameOf(cell), scale);
 
     /// <summary>

@@ -16,6 +16,7 @@ public sealed partial class UIProxy
 {
     private readonly WeakEventWrapper currentEventWrapper;
 
+    /// <summary>The screen interface of the event <paramref name="gameEvent"/>.</summary>
     public UIProxy(GameEvent gameEvent)
     {
         currentEventWrapper = new WeakEventWrapper(gameEvent);
@@ -30,16 +31,19 @@ public sealed partial class UIProxy
     /// <summary>Shows the technology panel when the effect queue reaches it; the queue waits until it closes.</summary>
     public void OpenTechs() => OpenPanel(panels => panels.Techs);
 
+    /// <summary>Hides the technology panel at once.</summary>
     public void CloseTechs() => ClosePanel(panels => panels.Techs);
 
     /// <summary>Shows the build panel when the effect queue reaches it; the queue waits until it closes.</summary>
     public void OpenBuildings() => OpenPanel(panels => panels.Buildings);
 
+    /// <summary>Hides the build panel at once.</summary>
     public void CloseBuildings() => ClosePanel(panels => panels.Buildings);
 
     /// <summary>Shows the cult panel when the effect queue reaches it; the queue waits until it closes.</summary>
     public void OpenCults() => OpenPanel(panels => panels.Cults);
 
+    /// <summary>Hides the cult panel at once.</summary>
     public void CloseCults() => ClosePanel(panels => panels.Cults);
 
     /// <summary>Opens the in-game menu at once.</summary>

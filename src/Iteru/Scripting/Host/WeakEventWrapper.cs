@@ -11,6 +11,7 @@ public sealed class WeakEventWrapper
 {
     private readonly WeakReference<GameEvent> eventReference;
 
+    /// <summary>A reference to <paramref name="gameEvent"/> that does not keep it loaded.</summary>
     public WeakEventWrapper(GameEvent gameEvent)
     {
         ArgumentNullException.ThrowIfNull(gameEvent);

@@ -13,11 +13,15 @@ public sealed class EventScriptLoader : ScriptLoaderBase
 {
     private const string FOLDER = "events/";
 
-    /// <summary>Texts loaded by module or file name, shared by every event for the whole run.</summary>
+    /// <summary>Texts loaded by module or file name, shared by every event while the content tree stays the same.</summary>
     private static readonly Dictionary<string, string> utilsMap = new(StringComparer.Ordinal);
+
+    /// <summary>The tree <see cref="utilsMap"/> was read from; another tree in use (the lint's, a test's) starts it afresh.</summary>
+    private static ContentTree? cachedTree;
 
     private static readonly char[] ForbiddenCharacters = { '\\', ':', '\0' };
 
+    /// <summary>A loader over the current content tree.</summary>
     public EventScriptLoader()
     {
         // Fixed patterns: a script must not widen the search through LUA_PATH.
@@ -25,6 +29,7 @@ public sealed class EventScriptLoader : ScriptLoaderBase
         IgnoreLuaPathGlobal = true;
     }
 
+    /// <inheritdoc/>
     public override bool ScriptFileExists(string name) => TextOf(name) != null;
 
     /// <summary>
@@ -42,8 +47,21 @@ public sealed class EventScriptLoader : ScriptLoaderBase
         return text;
     }
 
+    /// <summary>Forgets the read scripts (the program's whole reset), so the next use reads the tree again.</summary>
+    internal static void Forget()
+    {
+        utilsMap.Clear();
+        cachedTree = null;
+    }
+
     private static string? TextOf(string name)
     {
+        if (!ReferenceEquals(cachedTree, ContentTree.Current))
+        {
+            utilsMap.Clear();
+            cachedTree = ContentTree.Current;
+        }
+
         if (utilsMap.TryGetValue(name, out var cached))
         {
             return cached;

@@ -7,11 +7,13 @@ public sealed class GameEventLogger
 {
     private readonly string gameEventID;
 
+    /// <summary>The log of the event <paramref name="gameEventID"/>.</summary>
     public GameEventLogger(string gameEventID)
     {
         this.gameEventID = gameEventID;
     }
 
+    /// <summary>Writes <paramref name="message"/> to the game's log as an information line naming the event.</summary>
     public void Log(string message) =>
         Platform.Log.Info(string.Format(CultureInfo.InvariantCulture, "Script {0}: {1}", gameEventID, message));
 }

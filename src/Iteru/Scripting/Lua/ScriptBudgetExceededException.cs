@@ -1,13 +1,18 @@
-using System.Globalization;
 using MoonSharp.Interpreter;
 
 namespace Iteru.Scripting;
 
-/// <summary>A call into a script ran past its instruction budget and was stopped.</summary>
+/// <summary>
+/// A call into a script went past one of its limits (instructions, memory, stack, calls back into
+/// the game) and was stopped.
+/// </summary>
 public sealed class ScriptBudgetExceededException : ScriptRuntimeException
 {
-    public ScriptBudgetExceededException(string functionName, long budget)
-        : base(string.Format(CultureInfo.InvariantCulture, "{0} ran more than {1} instructions and was stopped", functionName, budget))
+    /// <summary>The script function <paramref name="functionName"/> went past its budget and was stopped.</summary>
+    /// <param name="functionName">The function the game called.</param>
+    /// <param name="exceeded">What it did, worded to follow its name ("ran more than 2000000 instructions").</param>
+    public ScriptBudgetExceededException(string functionName, string exceeded)
+        : base($"{functionName} {exceeded} and was stopped")
     {
         FunctionName = functionName;
     }

@@ -5,10 +5,12 @@ using MoonSharp.Interpreter;
 namespace Iteru.Scripting;
 
 /// <summary>
-/// Runs every call the host makes into one event's script under an instruction budget, so that a
-/// script that loops forever is stopped instead of freezing the game, and keeps the interpreter
-/// usable after any call that went wrong. The budget is per call from the game: calls the script
-/// makes back into itself through the game run inside it and spend from it.
+/// Runs every call the host makes into one event's script within its budgets (instructions,
+/// memory, native stack: <see cref="CallWatchdog"/>), so that a script that loops forever or
+/// fills the memory is stopped instead of freezing or ending the game, and keeps the interpreter
+/// usable after any call that went wrong. The budgets are per call from the game: calls the
+/// script makes back into itself through the game run inside it and spend from it. Those calls
+/// back nest on the thread's native stack, so their depth is limited too.
 /// </summary>
 internal sealed class ScriptDispatcher
 {
@@ -23,7 +25,7 @@ internal sealed class ScriptDispatcher
 
     private readonly Script script;
     private readonly string eventId;
-    private readonly InstructionWatchdog watchdog = new();
+    private readonly CallWatchdog watchdog = new();
 
     // Calls from the game into this script that have not returned yet.
     private int depth;
@@ -43,6 +45,7 @@ internal sealed class ScriptDispatcher
     /// </summary>
     public DynValue Call(DynValue function, string functionName, IReadOnlyList<DynValue>? args = null)
     {
+        NativeStack.Enter();
         var outermost = depth == 0;
         var mark = InterpreterStacks.Mark(script);
         if (outermost)
@@ -56,15 +59,16 @@ internal sealed class ScriptDispatcher
             var results = script.Call(function, args?.ToArray() ?? Array.Empty<DynValue>()).ToScalar();
             return results.Type == DataType.Void ? DynValue.Nil : results;
         }
-        catch (Exception e)
+        catch (Exception e) when (outermost || IsTranslatedHere(e))
         {
-            // Lua errors unwind the stacks themselves; overflows, overruns and host exceptions do not.
+            // Lua errors unwind the stacks themselves; overflows, overruns and host exceptions do
+            // not. The outermost call's mark lies below every inner one, so going back to it is enough.
             if (mark is { } before)
             {
                 InterpreterStacks.Restore(script, before);
             }
 
-            if (Translated(e, functionName, outermost) is { } translated)
+            if (Translated(e, functionName) is { } translated)
             {
                 throw translated;
             }
@@ -74,6 +78,7 @@ internal sealed class ScriptDispatcher
         finally
         {
             depth--;
+            NativeStack.Exit();
             if (outermost)
             {
                 watchdog.End();
@@ -81,18 +86,24 @@ internal sealed class ScriptDispatcher
         }
     }
 
+    /// <summary>
+    /// Whether a call inside another call of this script stops <paramref name="error"/> to put it
+    /// in the script's words. Everything else passes it untouched, decided in the exception's
+    /// filter: catching and throwing again at every level would stack up the runtime's exception
+    /// handling on the native stack, which a deep nest of calls has nearly used up.
+    /// </summary>
+    private static bool IsTranslatedHere(Exception error) =>
+        error is ScriptRuntimeException || InterpreterStacks.IsOverflow(error);
+
     /// <summary>What the game is told instead of <paramref name="error"/>; null to pass it on as it is.</summary>
-    private Exception? Translated(Exception error, string functionName, bool outermost)
+    private Exception? Translated(Exception error, string functionName)
     {
         switch (error)
         {
-            case InstructionBudgetOverrun when outermost:
-                Log.Error(string.Format(CultureInfo.InvariantCulture,
-                    "Event {0}: {1} ran more than {2} instructions and was stopped", eventId, functionName, INSTRUCTION_BUDGET));
-                return new ScriptBudgetExceededException(functionName, INSTRUCTION_BUDGET);
-            case InstructionBudgetOverrun:
-                // Goes on to stop the outer calls too: the budget is theirs.
-                return null;
+            case CallLimitOverrun overrun:
+                // Only the outermost call gets here: the budgets are its own.
+                Log.Error($"Event {eventId}: {functionName} {overrun.Exceeded} and was stopped");
+                return new ScriptBudgetExceededException(functionName, overrun.Exceeded);
             case ScriptRuntimeException when error.Message.StartsWith(YIELD_OUTSIDE_COROUTINE, StringComparison.Ordinal):
                 return new ScriptRuntimeException($"{functionName} yielded, but the host does not call it as a coroutine");
             case ScriptRuntimeException luaError:

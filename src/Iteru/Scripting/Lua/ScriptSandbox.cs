@@ -6,6 +6,8 @@ namespace Iteru.Scripting;
 /// Makes the interpreter of one event: the standard modules without debug and io, without the
 /// os functions that reach files, processes or the environment, and without binary chunks.
 /// Content never needs more, and a mod or a shared save must not touch the player's files.
+/// The library functions that could make huge results are limited (<see cref="LibraryLimits"/>);
+/// the garbage collector belongs to the game, so collectgarbage only answers.
 /// </summary>
 internal static class ScriptSandbox
 {
@@ -30,11 +32,28 @@ internal static class ScriptSandbox
             os.Remove(name);
         }
 
+        os["clock"] = DynValue.NewCallback((_, _) => DynValue.NewNumber(Environment.CpuUsage.TotalTime.TotalSeconds), "clock");
+        script.Globals["collectgarbage"] = DynValue.NewCallback(CollectGarbage, "collectgarbage");
         script.Globals.Get("string").Table.Remove("dump");
+        LibraryLimits.Apply(script);
         RefuseBinaryChunks(script, "load");
         RefuseBinaryChunks(script, "loadsafe");
         return script;
     }
+
+    /// <summary>
+    /// collectgarbage without the collection: a full collection of the game's heap took
+    /// milliseconds a call, and the runtime collects by itself. "count" answers the heap in use in
+    /// kilobytes; the other options change nothing and answer as after a finished collection.
+    /// </summary>
+    private static DynValue CollectGarbage(ScriptExecutionContext context, CallbackArguments args) =>
+        args[0].CastToString() switch
+        {
+            "count" => DynValue.NewNumber(GC.GetTotalMemory(false) / 1024.0),
+            "isrunning" => DynValue.True,
+            "step" => DynValue.True,
+            _ => DynValue.NewNumber(0),
+        };
 
     /// <summary>
     /// True when the interpreter would read <paramref name="code"/> as a precompiled chunk. It

@@ -11,10 +11,8 @@ namespace Iteru.Scripting;
 /// (GameEventController.Sequences.cs), ends them and queues their successors. It follows every
 /// context as a view, so any change marks it dirty and the next update pass looks again.
 /// </summary>
-public sealed partial class GameEventController : IContextView
+public sealed partial class GameEventController : IContextView, IEventStarter
 {
-    private static GameEventController? _instance;
-
     private readonly GameContext gc;
     private readonly RoutineRunner routines;
 
@@ -25,7 +23,7 @@ public sealed partial class GameEventController : IContextView
     private bool isDirty;
 
     /// <summary>
-    /// Becomes <see cref="Instance"/> over the current game context. A game whose event map has no
+    /// Becomes the event controller of the current game context (<see cref="Instance"/>). A game whose event map has no
     /// slot yet (a new game) gets one empty slot per name in <paramref name="all_events"/>. Follows
     /// every context alive now; its timed sequences run on <paramref name="routines"/>.
     /// </summary>
@@ -34,7 +32,7 @@ public sealed partial class GameEventController : IContextView
         ArgumentNullException.ThrowIfNull(all_events);
         this.routines = routines ?? throw new ArgumentNullException(nameof(routines));
         gc = GameContext.Current ?? throw new InvalidOperationException("The event controller needs the game context of a running game.");
-        _instance = this;
+        gc.EventStarter = this;
         if (Map.map.Count == 0)
         {
             Map = new LazyEventDictionary(all_events);
@@ -50,7 +48,7 @@ public sealed partial class GameEventController : IContextView
     }
 
     /// <summary>The controller of the running game, or null when no game runs.</summary>
-    public static GameEventController? Instance => _instance;
+    public static GameEventController? Instance => GameContext.Current?.EventStarter as GameEventController;
 
     /// <summary>Sets the player preference that the tutorial was passed; the preferences plug it in.</summary>
     public static Action? TutorialPassed { get; set; }
@@ -191,6 +189,7 @@ public sealed partial class GameEventController : IContextView
         context.SubscribeView(this);
     }
 
+    /// <summary>Something changed: the next frame runs an update pass.</summary>
     public void MarkDirty() => isDirty = true;
 
     /// <summary>
@@ -206,9 +205,9 @@ public sealed partial class GameEventController : IContextView
 
         waitingEvents.Clear();
         routines.StopAll(this);
-        if (ReferenceEquals(_instance, this))
+        if (ReferenceEquals(gc.EventStarter, this))
         {
-            _instance = null;
+            gc.EventStarter = null;
         }
     }
 

@@ -6,10 +6,13 @@ namespace Iteru.Scripting;
 /// </summary>
 public sealed class Pair<TFirst, TSecond>
 {
+    /// <summary>The first item.</summary>
     public TFirst First;
 
+    /// <summary>The second item.</summary>
     public TSecond Second;
 
+    /// <summary>The pair of <paramref name="first"/> and <paramref name="second"/>.</summary>
     public Pair(TFirst first, TSecond second)
     {
         First = first;

@@ -47,6 +47,7 @@ internal sealed class TableWalk
 
     public void LeaveStep() => steps.RemoveAt(steps.Count - 1);
 
+    /// <inheritdoc/>
     public override string ToString()
     {
         var text = new StringBuilder(rootName);

@@ -26,8 +26,7 @@ public partial class BuildingContext
     /// </summary>
     public static CellTask? GenerateTaskFor(BuildingLevel level, string cellId)
     {
-        var functions = GameContext.Current?.Events[FUNCTIONS_EVENT];
-        var result = functions?.SafeCallWithObject(GENERATE_TASK_FUNC, new List<object?> { level, cellId });
+        var result = GameContext.Current?.EventStarter?.CallFunction(GENERATE_TASK_FUNC, new List<object?> { level, cellId });
         if (result == null || result is CellTask)
         {
             return (CellTask?)result;

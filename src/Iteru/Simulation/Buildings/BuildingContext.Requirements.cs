@@ -11,8 +11,9 @@ public partial class BuildingContext
     /// cells free of tribes, no event holds it back, and it is not under way. The tests run in
     /// this order and stop at the first that fails, so only the tests reached write their lines.
     /// </summary>
+    // Spelled so on purpose: scripts use this name.
     public bool CanBeBuilded =>
-        CurrentGame.Context.CurrentBuilding == null
+        GameContext.Running.CurrentBuilding == null
         && !AllLevelsBuilded
         && AllCellsExplored
         && AllTechsExplored
@@ -22,10 +23,11 @@ public partial class BuildingContext
         && !IsOnProgress;
 
     /// <summary>The current level is the last one and it is built.</summary>
+    // Spelled so on purpose: scripts use this name.
     public bool AllLevelsBuilded => LevelsCount == CurrentLevel + 1 && Builded;
 
     /// <summary>Every cell of the level is on a map and explored.</summary>
-    public bool AllCellsExplored => Cells.TrueForAll(id => CurrentGame.Context.FindCell(id) is { IsExplored: true });
+    public bool AllCellsExplored => Cells.TrueForAll(id => GameContext.Running.FindCell(id) is { IsExplored: true });
 
     /// <summary>Every technology the level needs exists and is explored; a missing one writes a warning and blocks.</summary>
     public bool AllTechsExplored
@@ -34,7 +36,7 @@ public partial class BuildingContext
         {
             foreach (var id in RequiredTechs)
             {
-                if (!CurrentGame.Context.Techs.TryGetValue(id, out var tech))
+                if (!GameContext.Running.Techs.TryGetValue(id, out var tech))
                 {
                     Log.Warning("No such tech in GameContext: " + id);
                     return false;
@@ -51,13 +53,14 @@ public partial class BuildingContext
     }
 
     /// <summary>Every level the level needs is built; a level id that names no level (logged by the lookup) blocks.</summary>
+    // Spelled so on purpose: scripts use this name.
     public bool AllBuildingsBuilded => RequiredBuildings.TrueForAll(id => GetLevel(id) is { Builded: true });
 
     /// <summary>Every cell of the level is on a map and no tribe lives on it.</summary>
-    public bool AllCellsUnderControl => Cells.TrueForAll(id => CurrentGame.Context.FindCell(id) is { HasCult: false });
+    public bool AllCellsUnderControl => Cells.TrueForAll(id => GameContext.Running.FindCell(id) is { HasCult: false });
 
     /// <summary>This building is the one under construction.</summary>
-    public bool IsOnProgress => CurrentGame.Context.CurrentBuilding is { } construction && ReferenceEquals(construction.Building, this);
+    public bool IsOnProgress => GameContext.Running.CurrentBuilding is { } construction && ReferenceEquals(construction.Building, this);
 
     /// <summary>Starts building the current level if it may be built now; true if it was started.</summary>
     public bool Build()
@@ -67,7 +70,7 @@ public partial class BuildingContext
             return false;
         }
 
-        CurrentGame.Context.StartBuilding(Current);
+        GameContext.Running.StartBuilding(Current);
         NotifySubscribers();
         return true;
     }
@@ -75,7 +78,7 @@ public partial class BuildingContext
     /// <summary>Gives up the construction under way; callers call it only while one runs (the one that <see cref="IsOnProgress"/>).</summary>
     public void Cancel()
     {
-        CurrentGame.Context.CancelCurrentBuilding();
+        GameContext.Running.CancelCurrentBuilding();
         NotifySubscribers();
     }
 }

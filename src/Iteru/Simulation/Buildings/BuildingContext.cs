@@ -38,14 +38,19 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
         }
     }
 
+    /// <summary>Identity of the building record.</summary>
     public override Guid ModelID => _building.ModelID;
 
+    /// <inheritdoc cref="Building.ID"/>
     public string? ID => _building.ID;
 
+    /// <inheritdoc cref="Building.ImageId"/>
     public string? ImageId => _building.ImageId;
 
+    /// <inheritdoc cref="Building.Name"/>
     public string? Name => _building.Name;
 
+    /// <inheritdoc cref="Building.Description"/>
     public string? Description => _building.Description;
 
     /// <summary>Which neighbours the build panel links this building to.</summary>
@@ -79,6 +84,7 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
         }
     }
 
+    /// <summary>Number of levels.</summary>
     public int LevelsCount => _building.Levels.Count;
 
     /// <summary>Every level in building order; reading them counts as a change (the views redraw).</summary>
@@ -94,26 +100,31 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
     /// <summary>Values handed to a finished level's event as script globals.</summary>
     public Dictionary<string, object?> InitializationMap => _building.InitializationMap;
 
+    /// <summary><c>ID</c> of the current level.</summary>
     public string? BuildingLevelID => Current.ID;
 
+    /// <inheritdoc cref="BuildingLevel.IsRequiredEvent"/>
     public bool IsRequiredEvent
     {
         get => Current.IsRequiredEvent;
         set => Set(ref Current.IsRequiredEvent, value);
     }
 
+    /// <inheritdoc cref="BuildingLevel.RequiredText"/>
     public string? RequiredText
     {
         get => Current.RequiredText;
         set => Set(ref Current.RequiredText, value);
     }
 
+    /// <inheritdoc cref="BuildingLevel.Capacity"/>
     public int Capacity
     {
         get => Current.Capacity;
         set => Set(ref Current.Capacity, value);
     }
 
+    /// <inheritdoc cref="BuildingLevel.Complexity"/>
     public int Complexity
     {
         get => Current.Complexity;
@@ -127,28 +138,38 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
         set => Set(ref Current.Price, value);
     }
 
+    /// <inheritdoc cref="BuildingLevel.BonusDescription"/>
     public string? BonusDescription
     {
         get => Current.BonusDescription;
         set => Set(ref Current.BonusDescription, value);
     }
 
+    // Spelled so on purpose: scripts use this name.
+    /// <inheritdoc cref="BuildingLevel.Builded"/>
     public bool Builded
     {
         get => Current.Builded;
         set => Set(ref Current.Builded, value);
     }
 
+    /// <inheritdoc cref="BuildingLevel.Animation"/>
     public string? Animation => Current.Animation;
 
+    /// <inheritdoc cref="BuildingLevel.EventId"/>
     public string? EventId => Current.EventId;
 
+    /// <inheritdoc cref="BuildingLevel.Cells"/>
     public List<string> Cells => Current.Cells;
 
+    // Spelled so on purpose: scripts use this name.
+    /// <inheritdoc cref="BuildingLevel.BuildedCells"/>
     public List<string> BuildedCells => Current.BuildedCells;
 
+    /// <inheritdoc cref="BuildingLevel.RequiredBuildings"/>
     public List<string> RequiredBuildings => Current.RequiredBuildings;
 
+    /// <inheritdoc cref="BuildingLevel.RequiredTechs"/>
     public List<string> RequiredTechs => Current.RequiredTechs;
 
     /// <summary>The current level's record.</summary>
@@ -166,5 +187,6 @@ public partial class BuildingContext : Context, IConstructedBuilding, IComparabl
         }
     }
 
+    /// <summary>Orders by <c>Index</c>.</summary>
     public int CompareTo(BuildingContext? other) => other == null ? 1 : Index.CompareTo(other.Index);
 }

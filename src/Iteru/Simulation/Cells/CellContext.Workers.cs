@@ -12,6 +12,7 @@ public partial class CellContext
     /// <summary>Most workers the cell holds now: the current task's capacity, or the cell's own without a task.</summary>
     public int Capacity => TasksCount > 0 ? CurrentCellTask!.Capacity : cell.BaseCapacity;
 
+    /// <summary>Number of tasks in the record's <c>Tasks</c> list.</summary>
     public int TasksCount => cell.Tasks.Count;
 
     /// <summary>A visible cell takes a worker when it has a task or a deposit with any yield.</summary>

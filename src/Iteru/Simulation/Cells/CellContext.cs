@@ -29,6 +29,7 @@ public partial class CellContext : Context
 
     private Vector2[]? m_borders;
 
+    /// <summary>A context over <paramref name="cell"/>; its tasks and resources get contexts of their own.</summary>
     public CellContext(Cell cell)
     {
         this.cell = cell ?? throw new ArgumentNullException(nameof(cell));
@@ -59,69 +60,82 @@ public partial class CellContext : Context
     /// <summary>Raised when the cell has just been explored (the map view animates the fog).</summary>
     public event Action? OnExplored;
 
+    /// <inheritdoc/>
     public override Guid ModelID => cell.ModelID;
 
+    /// <summary>The cell record's <c>ID</c>.</summary>
     public string? ID => cell.ID;
 
+    /// <summary>Identity of the cell record.</summary>
     public Guid ModelId => cell.ModelID;
 
+    /// <summary><c>ID</c> of the <c>Direction</c> the cell belongs to.</summary>
     public string? Direction => cell.Direction;
 
     /// <summary>The border polygon, built once from the record.</summary>
     public Vector2[] Borders => m_borders ??= cell.Borders.Select(p => p.ToVector()).ToArray();
 
+    /// <summary>The player has explored the cell.</summary>
     public bool IsExplored
     {
         get => cell.IsExplored;
         set => Set(ref cell.IsExplored, value);
     }
 
+    /// <summary>The cell is out of the fog.</summary>
     public bool IsVisible
     {
         get => cell.IsVisible;
         set => Set(ref cell.IsVisible, value);
     }
 
+    /// <summary>A tribe with its cult lives on the cell (a building level needs its cells without one).</summary>
     public bool HasCult
     {
         get => cell.HasCult;
         set => Set(ref cell.HasCult, value);
     }
 
+    /// <summary><c>ID</c> of the tribe cult.</summary>
     public string? CultId
     {
         get => cell.CultId;
         set => Set(ref cell.CultId, value);
     }
 
+    /// <summary><c>ID</c> of the cult resource.</summary>
     public string? CultResourceId
     {
         get => cell.CultResourceId;
         set => Set(ref cell.CultResourceId, value);
     }
 
+    /// <summary>Relationship of the tribe.</summary>
     public RelationshipType TribeRelationship
     {
         get => cell.CultRelationship;
         set => Set(ref cell.CultRelationship, value);
     }
 
+    /// <summary>Army of the tribe (a number kept for scripts).</summary>
     public int Army
     {
         get => cell.Army;
         set => Set(ref cell.Army, value);
     }
 
+    /// <summary>Level of the tribe (a number kept for scripts).</summary>
     public int TribeLevel
     {
         get => cell.CultLevel;
         set => Set(ref cell.CultLevel, value);
     }
 
+    /// <summary>Capacity when the cell has no task; never below 0.</summary>
     public int BaseCapacity
     {
         get => cell.BaseCapacity;
-        set => Set(ref cell.BaseCapacity, value);
+        set => Set(ref cell.BaseCapacity, Math.Max(0, value));
     }
 
     /// <summary>The cell's kind, resolved through the game's cell types; an unknown id is a lookup error.</summary>
@@ -142,26 +156,31 @@ public partial class CellContext : Context
         }
     }
 
+    /// <summary>Tribe type identifier.</summary>
     public string? TribeType
     {
         get => cell.TribeId;
         set => Set(ref cell.TribeId, value);
     }
 
+    /// <summary>Tribe number.</summary>
     public int TribeID
     {
         get => cell.TribeNumber;
         set => Set(ref cell.TribeNumber, value);
     }
 
+    /// <summary>The cell's position on the map, as (X, Y, 0).</summary>
     public Vector3 Position => m_position;
 
+    /// <summary>Text key of the cell's tooltip (shown localized by the cell view).</summary>
     public string? TooltipText
     {
         get => cell.TooltipText;
         set => Set(ref cell.TooltipText, value);
     }
 
+    /// <summary>The tooltip is shown permanently.</summary>
     public bool IsTooltipLocked
     {
         get => cell.IsTooltipLocked;

@@ -8,7 +8,8 @@ namespace Iteru.Simulation;
 /// </summary>
 public class CellResourceContext : Context
 {
-    public const string CELLS_SOURCE_TYPE = "cells";
+    /// <summary>The source type under which a cell's yield is booked.</summary>
+    public const string CELLS_SOURCE_TYPE = GameSourceTypes.CELLS;
 
     private readonly CellResource cellResource;
     private readonly CellContext cell;
@@ -27,6 +28,7 @@ public class CellResourceContext : Context
         Resource.AddSource(Source);
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => cellResource.ModelID;
 
     /// <summary>The resource this deposit yields.</summary>

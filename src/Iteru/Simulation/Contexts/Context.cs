@@ -14,6 +14,7 @@ public abstract class Context : IContext
     private readonly List<IContextView> _subscribers = new();
     private readonly List<IContext> _dependers = new();
 
+    /// <summary>Remembers the new context among the live ones.</summary>
     protected Context()
     {
         liveContexts.Add(this);
@@ -46,6 +47,7 @@ public abstract class Context : IContext
     public static Context? FindLiveContext(Guid modelId) =>
         modelId == Guid.Empty ? null : liveContexts.FindFirst(modelId);
 
+    /// <summary>Has <paramref name="view"/> redrawn after each change here; a view already subscribed is not added twice.</summary>
     public virtual void SubscribeView(IContextView view)
     {
         ArgumentNullException.ThrowIfNull(view);
@@ -55,11 +57,14 @@ public abstract class Context : IContext
         }
     }
 
+    /// <summary>Stops redrawing <paramref name="view"/> after changes here.</summary>
     public virtual void UnsubscribeView(IContextView view) => _subscribers.Remove(view);
 
+    /// <summary>Forgets every subscribed view.</summary>
     public void UnsubscribeAll() => _subscribers.Clear();
 
     /// <summary>Makes <paramref name="other"/> depend on this context: it is notified after each change here.</summary>
+    // Spelled so on purpose: scripts call it by this name.
     public void AddDependecy(IContext other)
     {
         ArgumentNullException.ThrowIfNull(other);
@@ -72,6 +77,8 @@ public abstract class Context : IContext
         OnChanged += other.OnDependencyChanded;
     }
 
+    /// <summary>Stops notifying <paramref name="other"/> after changes here.</summary>
+    // Spelled so on purpose: scripts call it by this name.
     public void RemoveDependecy(IContext other)
     {
         if (_dependers.Remove(other))

@@ -6,17 +6,21 @@ namespace Iteru.Simulation;
 /// </summary>
 public sealed class ProtoContext
 {
+    /// <summary>The identity of the record whose context is meant.</summary>
     public Guid ModelId;
 
+    /// <summary>A reference to no record.</summary>
     public ProtoContext()
     {
     }
 
+    /// <summary>A reference to the context over the record <paramref name="modelId"/>.</summary>
     public ProtoContext(Guid modelId)
     {
         ModelId = modelId;
     }
 
+    /// <summary>A reference to <paramref name="context"/> by its record's identity.</summary>
     public ProtoContext(Context context)
     {
         ArgumentNullException.ThrowIfNull(context);

@@ -1,5 +1,4 @@
 using Iteru.Models;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
@@ -12,25 +11,32 @@ public class CultContext : Context, IComparable<CultContext>
 {
     private readonly Cult _cult;
 
+    /// <summary>A context over <paramref name="cult"/>.</summary>
     public CultContext(Cult cult)
     {
         _cult = cult ?? throw new ArgumentNullException(nameof(cult));
     }
 
+    /// <summary>Identity of the cult record.</summary>
     public override Guid ModelID => _cult.ModelID;
 
+    /// <inheritdoc cref="Cult.ID"/>
     public string? ID => _cult.ID;
 
+    /// <inheritdoc cref="Cult.Name"/>
     public string? Name => _cult.Name;
 
+    /// <inheritdoc cref="Cult.ImageId"/>
     public string? ImageId => _cult.ImageId;
 
+    /// <inheritdoc cref="Cult.ShortDescription"/>
     public string? ShortDescription
     {
         get => _cult.ShortDescription;
         set => Set(ref _cult.ShortDescription, value);
     }
 
+    /// <inheritdoc cref="Cult.Requirement"/>
     public string? Requirement
     {
         get => _cult.Requirement;
@@ -64,27 +70,32 @@ public class CultContext : Context, IComparable<CultContext>
     /// The blessing event's "Duration" is above 0 (a fraction of a turn counts as none). Without a
     /// running game, or for an event id that names no event, no blessing is active.
     /// </summary>
-    public bool IsBlessingActive => GameEventController.Instance?.GetEvent(_cult.EventId!) is { Duration: > 0 };
+    public bool IsBlessingActive => GameContext.Current?.EventStarter is { } events && events.DurationOf(_cult.EventId!) > 0;
 
     /// <summary>
     /// Queues the blessing, if the cult is available and affordable; a blessing that runs is ended
-    /// first (without its successors), so it starts again. Nothing is paid here.
+    /// first (without its successors), so it starts again. Nothing is paid here. A failing script
+    /// is logged and leaves the stocks as they were.
     /// </summary>
     public void Honor()
     {
-        var controller = GameEventController.Instance;
-        if (controller == null || !Available || !IsEnoughResources)
+        var events = GameContext.Current?.EventStarter;
+        if (events == null || !Available || !IsEnoughResources)
         {
             return;
         }
 
-        if (IsBlessingActive)
+        GameContext.Running.PlayerAction($"Honouring the cult {ID}", () =>
         {
-            controller.EndEvent(_cult.EventId!);
-        }
+            if (IsBlessingActive)
+            {
+                events.End(_cult.EventId!);
+            }
 
-        controller.AddEventToQueue(_cult.EventId!);
+            events.Start(_cult.EventId!);
+        });
     }
 
+    /// <summary><c>Position</c> compared with <c>other.Position</c>.</summary>
     public int CompareTo(CultContext? other) => other == null ? 1 : Position.CompareTo(other.Position);
 }

@@ -9,11 +9,17 @@ namespace Iteru.Simulation;
 /// </summary>
 public partial class ResourceContext
 {
+    /// <summary>Column of a type's row: the production of its unlocked sources.</summary>
     public const int PRODUCTION_COLUMN = 0;
+    /// <summary>Column of a type's row: the consumption of its unlocked sources.</summary>
     public const int CONSUMPTION_COLUMN = 1;
+    /// <summary>Column of a type's row: the production multiplier.</summary>
     public const int PRODUCTION_BUFF_COLUMN = 2;
+    /// <summary>Column of a type's row: the consumption multiplier.</summary>
     public const int CONSUMPTION_BUFF_COLUMN = 3;
+    /// <summary>Column of a type's row: the multiplier of the whole resource's production.</summary>
     public const int GLOBAL_PRODUCTION_BUFF_COLUMN = 4;
+    /// <summary>Column of a type's row: the multiplier of the whole resource's consumption.</summary>
     public const int GLOBAL_CONSUMPTION_BUFF_COLUMN = 5;
 
     private const int COLUMNS = 6;
@@ -72,6 +78,7 @@ public partial class ResourceContext
         return cahcedProductivityForSource[Known(type)];
     }
 
+    /// <summary>The net productivity per turn of the source type with id <paramref name="type_id"/>.</summary>
     public float GetProductivityForSource(string type_id) => GetProductivityForSource(SourceType.GetByID(type_id));
 
     /// <summary>Buffed production of a type before global buffs.</summary>
@@ -88,16 +95,22 @@ public partial class ResourceContext
         return row[CONSUMPTION_COLUMN] * row[CONSUMPTION_BUFF_COLUMN];
     }
 
+    /// <summary>The multiplier <paramref name="type"/>'s sources put on the whole resource's production.</summary>
     public float GetGlobalProdBuffForSource(SourceType type) => Row(type)[GLOBAL_PRODUCTION_BUFF_COLUMN];
 
+    /// <summary>The multiplier <paramref name="type"/>'s sources put on the whole resource's consumption.</summary>
     public float GetGlobalConsBuffForSource(SourceType type) => Row(type)[GLOBAL_CONSUMPTION_BUFF_COLUMN];
 
+    /// <summary>The production multiplier of <paramref name="type"/>.</summary>
     public float GetProdBuff(SourceType type) => Row(type)[PRODUCTION_BUFF_COLUMN];
 
+    /// <summary>The production multiplier of the source type with id <paramref name="type"/>.</summary>
     public float GetProdBuff(string type) => GetProdBuff(SourceType.GetByID(type));
 
+    /// <summary>The consumption multiplier of <paramref name="type"/>.</summary>
     public float GetConsBuff(SourceType type) => Row(type)[CONSUMPTION_BUFF_COLUMN];
 
+    /// <summary>The consumption multiplier of the source type with id <paramref name="type"/>.</summary>
     public float GetConsBuff(string type) => GetConsBuff(SourceType.GetByID(type));
 
     /// <summary>The product of the global production buffs over all types.</summary>

@@ -1,6 +1,5 @@
 using Iteru.Models;
 using Iteru.Platform;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
@@ -47,6 +46,7 @@ public partial class ResourceContext : Context
         {
             if (sources.ContainsKey(stored.SourceID))
             {
+                // The wording, misspelling included, is this log line's established text.
                 Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Source dublication in {0}, SourceId - {1}", id, stored.SourceID));
 
                 // The record must agree with the context: a duplicate left in the list would be the
@@ -63,16 +63,22 @@ public partial class ResourceContext : Context
         map.Add(id, this);
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => resource.ModelID;
 
+    /// <inheritdoc cref="Resource.ID"/>
     public string? ID => resource.ID;
 
+    /// <inheritdoc cref="Resource.IconId"/>
     public string? IconId => resource.IconId;
 
+    /// <inheritdoc cref="Resource.IconBackgroundId"/>
     public string? IconBackgroundId => resource.IconBackgroundId;
 
+    /// <inheritdoc cref="Resource.Description"/>
     public string? Description => resource.Description;
 
+    /// <inheritdoc cref="Resource.Name"/>
     public string? Name => resource.Name;
 
     /// <summary>The stock. It never goes below 0; a value below 0 queues the resource's zero-level event.</summary>
@@ -84,7 +90,7 @@ public partial class ResourceContext : Context
             resource.Count = Math.Max(0f, value);
             if (value < 0f && !string.IsNullOrEmpty(resource.ZeroLevelEventId))
             {
-                GameEventController.Instance?.AddEventToQueue(resource.ZeroLevelEventId);
+                GameContext.Current?.EventStarter?.Start(resource.ZeroLevelEventId);
             }
 
             NotifySubscribers();
@@ -108,8 +114,10 @@ public partial class ResourceContext : Context
         }
     }
 
+    /// <summary>The record's extra tooltip.</summary>
     public string? ExtraTip => resource.ExtraTip;
 
+    /// <summary><c>ExtraTip</c> is neither null nor "".</summary>
     public bool IsTipLocked => !string.IsNullOrEmpty(resource.ExtraTip);
 
     /// <summary>The context of the resource <paramref name="r"/>, or null when there is none.</summary>
@@ -118,12 +126,14 @@ public partial class ResourceContext : Context
     /// <summary>Forgets every resource context (game reset).</summary>
     public static new void Flush() => map.Clear();
 
+    /// <summary>Sets <c>ExtraTip</c>; notifies.</summary>
     public void SetExtraTip(string msg)
     {
         resource.ExtraTip = msg;
         NotifySubscribers();
     }
 
+    /// <summary>Sets <c>ExtraTip</c> to ""; notifies.</summary>
     public void DeleteExtraTip()
     {
         resource.ExtraTip = string.Empty;
@@ -187,12 +197,14 @@ public partial class ResourceContext : Context
         }
     }
 
+    /// <summary>Removes the source of the given owner, if there is one.</summary>
     public void RemoveSource(SourceContext sc)
     {
         ArgumentNullException.ThrowIfNull(sc);
         RemoveSource(sc.SourceID);
     }
 
+    /// <summary>Removes the source of the given owner, if there is one.</summary>
     public void RemoveSource(Model model)
     {
         ArgumentNullException.ThrowIfNull(model);

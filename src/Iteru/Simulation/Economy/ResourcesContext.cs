@@ -20,11 +20,13 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => Guid.Empty;
 
     /// <summary>The resource with id <paramref name="key"/>, or null.</summary>
     public ResourceContext? this[string key] => key != null && idMap.TryGetValue(key, out var context) ? context : null;
 
+    /// <summary>Appends to the list and the id map; notifies.</summary>
     public void AddResourceContext(ResourceContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -42,6 +44,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>Removes the sources of the given owner from every resource.</summary>
     public void RemoveGlobalSource(SourceContext source)
     {
         foreach (var resource in Resources)
@@ -67,6 +70,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>First step of a turn on every resource, in list order: locks the consumers a stock cannot pay.</summary>
     public void PreCollect()
     {
         foreach (var resource in Resources)
@@ -75,6 +79,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>Second step of a turn on every resource, in list order: adds the net production to the stock.</summary>
     public void CollectResources()
     {
         foreach (var resource in Resources)
@@ -83,6 +88,7 @@ public class ResourcesContext : Context
         }
     }
 
+    /// <summary>Last step of a turn on every resource, in list order: lifts the locks of the first step.</summary>
     public void ResetResources()
     {
         foreach (var resource in Resources)

@@ -26,11 +26,13 @@ public class SourceContext : Context
     {
     }
 
+    /// <inheritdoc/>
     public override Guid ModelID => source.ModelID;
 
     /// <summary>The registered type named by the record; an unregistered id is an error.</summary>
     public SourceType SourceType => SourceType.GetByID(source.SourceTypeId ?? string.Empty);
 
+    /// <summary>The lock flag; setting it notifies.</summary>
     public bool Locked
     {
         get => _locked;
@@ -43,36 +45,42 @@ public class SourceContext : Context
     /// <summary>The owner's identity: a resource holds at most one source per owner.</summary>
     public Guid SourceID => source.SourceID;
 
+    /// <inheritdoc cref="Source.GlobalProdBuff"/>
     public float GlobalProdBuff
     {
         get => source.GlobalProdBuff;
         set => Set(ref source.GlobalProdBuff, value);
     }
 
+    /// <inheritdoc cref="Source.GlobalConsBuff"/>
     public float GlobalConsBuff
     {
         get => source.GlobalConsBuff;
         set => Set(ref source.GlobalConsBuff, value);
     }
 
+    /// <inheritdoc cref="Source.ProdBuff"/>
     public float ProdBuff
     {
         get => source.ProdBuff;
         set => Set(ref source.ProdBuff, value);
     }
 
+    /// <inheritdoc cref="Source.ConsBuff"/>
     public float ConsBuff
     {
         get => source.ConsBuff;
         set => Set(ref source.ConsBuff, value);
     }
 
+    /// <inheritdoc cref="Source.Production"/>
     public float Production
     {
         get => source.Production;
         set => Set(ref source.Production, value);
     }
 
+    /// <inheritdoc cref="Source.Consumption"/>
     public float Consumption
     {
         get => source.Consumption;
@@ -80,5 +88,12 @@ public class SourceContext : Context
     }
 
     /// <summary>A new source owned by <paramref name="model"/>, not yet attached to any resource (scripts: SourceContext.Create).</summary>
-    public static SourceContext Create(Model model, string typeId) => new(model, typeId);
+    /// <remarks>
+    /// An unregistered type is refused here, as a script error of the script that asked, rather than
+    /// at the first reading of the resource's production, which may be a screen's.
+    /// </remarks>
+    public static SourceContext Create(Model model, string typeId) =>
+        typeId != null && SourceType.map.ContainsKey(typeId)
+            ? new(model, typeId)
+            : throw new MoonSharp.Interpreter.ScriptRuntimeException("Wrong SourceType ID - " + typeId);
 }

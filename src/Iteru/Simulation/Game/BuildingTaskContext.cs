@@ -10,6 +10,7 @@ public class BuildingTaskContext : Context
 {
     private readonly BuildingTask task;
 
+    /// <summary>A context over the construction <paramref name="task"/>.</summary>
     public BuildingTaskContext(BuildingTask task)
     {
         this.task = task ?? throw new ArgumentNullException(nameof(task));
@@ -20,8 +21,10 @@ public class BuildingTaskContext : Context
     /// <summary>The construction's consumption of "production".</summary>
     public SourceContext Source { get; }
 
+    /// <summary>Progress needed to complete the level under construction; 0 without one.</summary>
     public int Complexity => BuildingLevel?.Complexity ?? 0;
 
+    /// <summary>Most builders on the level under construction; 0 without one.</summary>
     public int Capacity => BuildingLevel?.Capacity ?? 0;
 
     /// <summary>"production" consumed per builder per turn.</summary>
@@ -40,14 +43,15 @@ public class BuildingTaskContext : Context
     }
 
     /// <summary>
-    /// The builders. A request above the level's capacity, or one that needs more people than are
-    /// free, changes nothing; callers compare the count before and after.
+    /// The builders, never below 0. A request above the level's capacity, or one that needs more
+    /// people than are free, changes nothing; callers compare the count before and after.
     /// </summary>
     public int WorkersCount
     {
         get => task.WorkersCount;
         set
         {
+            value = Math.Max(0, value);
             if (value > Capacity)
             {
                 return;
@@ -63,10 +67,13 @@ public class BuildingTaskContext : Context
         }
     }
 
+    /// <summary>The building whose level is under construction.</summary>
     public IConstructedBuilding? Building => BuildingLevelIndex.GetBuildingForLevel(task.BuildingLevelId);
 
+    /// <summary>The level under construction.</summary>
     public BuildingLevel? BuildingLevel => BuildingLevelIndex.GetLevel(task.BuildingLevelId);
 
+    /// <summary>Identity of the task record.</summary>
     public override Guid ModelID => task.ModelID;
 
     /// <summary>The record; for the game context's own bookkeeping.</summary>

@@ -1,6 +1,5 @@
 using Iteru.Models;
 using Iteru.Platform;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
@@ -44,10 +43,13 @@ public partial class GameContext
     public void CancelCurrentBuilding()
     {
         var construction = _currentBuilding ?? throw new InvalidOperationException("There is no construction to cancel.");
-        RunEvent(BUILD_CANCELED_EVENT);
-        var building = BuildingLevelIndex.GetBuildingForLevel(construction.Record.BuildingLevelId);
-        GameEventController.Instance?.GetEvent(BUILD_CANCELED_EVENT)?.Set(CANCELED_BUILDING_KEY, building?.ID);
-        RemoveConstruction(construction);
+        PlayerAction("Cancelling the construction", () =>
+        {
+            RunEvent(BUILD_CANCELED_EVENT);
+            var building = BuildingLevelIndex.GetBuildingForLevel(construction.Record.BuildingLevelId);
+            EventStarter?.SetValue(BUILD_CANCELED_EVENT, CANCELED_BUILDING_KEY, building?.ID);
+            RemoveConstruction(construction);
+        });
     }
 
     /// <summary>
@@ -65,12 +67,11 @@ public partial class GameContext
         }
 
         var building = BuildingLevelIndex.GetBuildingForLevel(level.ID);
-        var levelEvent = string.IsNullOrEmpty(level.EventId) ? null : GameEventController.Instance?.GetEvent(level.EventId);
-        if (building != null && levelEvent != null)
+        if (building != null && !string.IsNullOrEmpty(level.EventId) && EventStarter is { } events)
         {
             foreach (var (key, value) in building.InitializationMap)
             {
-                levelEvent.Set(key, ScriptValues.FromRecord(value));
+                events.SetValue(level.EventId, key, ScriptValues.FromRecord(value));
             }
         }
 

@@ -7,7 +7,7 @@ namespace Iteru.Simulation;
 public partial class GameContext
 {
     /// <summary>Queues the event <paramref name="eId"/>, not bound to any cell.</summary>
-    public void RunEvent(string eId) => GameEventController.Instance?.AddEventToQueue(eId);
+    public void RunEvent(string eId) => EventStarter?.Start(eId);
 
     /// <summary>Queues the event <paramref name="eId"/>; with a cell it runs with that cell as its current cell.</summary>
     public void RunEvent(string eId, CellContext? cell)
@@ -18,7 +18,7 @@ public partial class GameContext
         }
         else
         {
-            GameEventController.Instance?.AddEventToQueue(eId, cell.ModelID);
+            EventStarter?.Start(eId, cell.ModelID);
         }
     }
 
@@ -29,7 +29,7 @@ public partial class GameContext
     /// </summary>
     public bool CanRunEvent(string eId)
     {
-        var wasActive = GameEventController.Instance?.IsEventActive(eId) ?? false;
+        var wasActive = EventStarter?.IsActive(eId) ?? false;
         var gameEvent = eId == null ? null : Events[eId];
         if (gameEvent == null)
         {
@@ -46,12 +46,16 @@ public partial class GameContext
         return answer;
     }
 
+    /// <summary>Whether the event <paramref name="iD"/> was ever queued to run.</summary>
     public bool WasEventRun(string iD) => gameModel.WasRun.Contains(iD);
 
+    /// <summary>Whether the event <paramref name="iD"/> has ever ended.</summary>
     public bool WasEventEnded(string iD) => gameModel.WasEnded.Contains(iD);
 
+    /// <summary>Lists <paramref name="eID"/> among the events ever queued, once.</summary>
     public void AddToWasRun(string eID) => AddOnce(gameModel.WasRun, eID);
 
+    /// <summary>Lists <paramref name="eID"/> among the events ever ended, once.</summary>
     public void AddToWasEnded(string eID) => AddOnce(gameModel.WasEnded, eID);
 
     /// <summary>Makes <paramref name="e"/> active: a new context, followed by the event controller.</summary>
@@ -92,6 +96,7 @@ public partial class GameContext
         NotifySubscribers();
     }
 
+    /// <summary>Drops <paramref name="ec"/>'s event from the active events, then notifies.</summary>
     public void DeleteActiveEvent(GameEventContext ec)
     {
         ArgumentNullException.ThrowIfNull(ec);

@@ -1,11 +1,9 @@
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
 // The population, its limit, the workers in use, and the rules the "functions" script decides.
 public partial class GameContext
 {
-    private const string FUNCTIONS_EVENT = "functions";
     internal const string OVERPOPULATION_EVENT = "general_overpopulation";
 
     /// <summary>
@@ -20,7 +18,7 @@ public partial class GameContext
         {
             if (PopulationLimit < value)
             {
-                GameEventController.Instance?.AddEventToQueueSingle(OVERPOPULATION_EVENT);
+                EventStarter?.StartOnce(OVERPOPULATION_EVENT);
             }
 
             gameModel.Population = Math.Max(0, value);
@@ -57,38 +55,44 @@ public partial class GameContext
     public int BusyWorkers => (_currentBuilding?.WorkersCount ?? 0) + WorkersOn(City) + WorkersOn(Egypt);
 
     /// <summary>How many citizens there are, as the "functions" script counts them; 0 without it.</summary>
-    public int CitizensCount => ScriptReading.ToInt(CallFunction("CitizensCount"));
+    public int CitizensCount => WholeNumber(CallFunction("CitizensCount"));
 
     /// <summary>What a new worker costs, as the "functions" script prices it; 0 without it.</summary>
     public float WorkerPrice => CallFunction("WorkerPrice");
 
-    /// <summary>The "functions" script makes a worker; if that leaves the city over its limit, the overpopulation event is queued.</summary>
-    public void CreateWorker()
+    /// <summary>
+    /// The "functions" script makes a worker; if that leaves the city over its limit, the
+    /// overpopulation event is queued. A failing script is logged and changes nothing.
+    /// </summary>
+    public void CreateWorker() => PlayerAction("Creating a worker", () =>
     {
-        FunctionsEvent?.SafeCall("AddWorker");
+        EventStarter?.CallFunction("AddWorker");
         if (PopulationLimit < Population)
         {
             RunEvent(OVERPOPULATION_EVENT);
         }
 
         NotifySubscribers();
-    }
+    });
 
-    public void KillWorker()
+    /// <summary>The "functions" script sends a worker away; a failing script is logged and changes nothing.</summary>
+    public void KillWorker() => PlayerAction("Dismissing a worker", () =>
     {
-        FunctionsEvent?.SafeCall("KillWorker");
+        EventStarter?.CallFunction("KillWorker");
         NotifySubscribers();
-    }
+    });
 
     /// <summary>For the population panel only; scripts use their own "functions".</summary>
-    internal void AddWarrior() => FunctionsEvent?.SafeCall("AddWarrior");
+    internal void AddWarrior() => PlayerAction("Raising a warrior", () => EventStarter?.CallFunction("AddWarrior"));
 
     /// <summary>For the population panel only; scripts use their own "functions".</summary>
-    internal void KillWarrior() => FunctionsEvent?.SafeCall("KillWarrior");
+    internal void KillWarrior() => PlayerAction("Dismissing a warrior", () => EventStarter?.CallFunction("KillWarrior"));
 
-    private GameEvent? FunctionsEvent => GameEventController.Instance?.GetEvent(FUNCTIONS_EVENT);
+    private float CallFunction(string name) => EventStarter?.CallFunction(name, 0f) ?? 0f;
 
-    private float CallFunction(string name) => FunctionsEvent?.SafeCallWithFloat(name, 0f) ?? 0f;
+    /// <summary>A script's number as a whole count: truncated, clamped to int, NaN as 0.</summary>
+    private static int WholeNumber(double number) =>
+        double.IsNaN(number) ? 0 : (int)Math.Clamp(Math.Truncate(number), int.MinValue, int.MaxValue);
 
     private static int WorkersOn(MapContext? map)
     {

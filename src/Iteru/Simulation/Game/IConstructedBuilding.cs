@@ -7,6 +7,7 @@ namespace Iteru.Simulation;
 /// </summary>
 public interface IConstructedBuilding : IContext
 {
+    /// <summary>The building's id.</summary>
     string? ID { get; }
 
     /// <summary>Values handed to a finished level's event, as script globals.</summary>

@@ -31,6 +31,7 @@ public class MapContext : Context
     /// <summary>The cells that work this turn, kept apart so a query during the turn cannot change the walk.</summary>
     private readonly List<CellContext> turningCells = new();
 
+    /// <summary>A context over <paramref name="map"/>, its cells and its map objects.</summary>
     public MapContext(Map map)
     {
         this.map = map ?? throw new ArgumentNullException(nameof(map));
@@ -50,6 +51,7 @@ public class MapContext : Context
         {
             if (mapObject.ID == null || MapObjects.ContainsKey(mapObject.ID))
             {
+                // The wording, misspelling included, is this log line's established text.
                 Log.Error("Item alredy exists: " + mapObject.ID);
                 continue;
             }
@@ -61,18 +63,22 @@ public class MapContext : Context
         {
             if (effect.ID == null || !MapEffects.TryAdd(effect.ID, effect))
             {
+                // The wording, misspelling included, is this log line's established text.
                 Log.Error("Effect alredy exists: " + effect.ID);
             }
         }
     }
 
+    /// <summary>Identity of the map record.</summary>
     public override Guid ModelID => map.ModelID;
 
     /// <summary>The map's name in the content ("nekhen", "egypt", ...).</summary>
     internal string? Name => map.Name;
 
+    /// <summary>The map record's bounds (used by the map view).</summary>
     public float BoundsX => map.BoundsX;
 
+    /// <inheritdoc cref="Map.BoundsY"/>
     public float BoundsY => map.BoundsY;
 
     /// <summary>The cells with workers, in map order (the same list every call, refilled).</summary>

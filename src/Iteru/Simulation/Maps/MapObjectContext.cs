@@ -2,7 +2,6 @@ using System.Numerics;
 using Iteru.Models;
 using Iteru.Platform;
 using Iteru.Platform.Assets;
-using Iteru.Presentation;
 
 namespace Iteru.Simulation;
 
@@ -19,17 +18,12 @@ public class MapObjectContext : Context
 
     private readonly Vector3 m_position;
 
+    /// <summary>A context over <paramref name="mapObject"/> of the map <paramref name="mapName"/>.</summary>
     public MapObjectContext(MapObject mapObject, string? mapName)
     {
         this.mapObject = mapObject ?? throw new ArgumentNullException(nameof(mapObject));
         var name = mapObject.Sprite ?? string.Empty;
-        sprite = mapName switch
-        {
-            "nekhen" => NekhenMapObjectProvider.Get(name),
-            "egypt" => EgyptMapObjectProvider.Get(name),
-            _ => null,
-        };
-        sprite ??= ContentTree.Current.LoadSprite($"maps/{mapName}/{name}");
+        sprite = Pictures(mapName, name);
         if (sprite == null)
         {
             Log.Warning($"Map object {mapObject.ID} has no picture: {name} (maps/{mapName}/{name})");
@@ -37,6 +31,13 @@ public class MapObjectContext : Context
 
         m_position = new Vector3(mapObject.X, mapObject.Y, 0f);
     }
+
+    /// <summary>
+    /// Finds a map object's picture by map name and picture name. The picture sets belong to the
+    /// presentation, which installs its lookup; alone, a map's pictures are read from its folder.
+    /// </summary>
+    internal static Func<string?, string, Sprite?> Pictures { get; set; } =
+        (mapName, name) => ContentTree.Current.LoadSprite($"maps/{mapName}/{name}");
 
     /// <summary>Fade in.</summary>
     public event Action? OnShow;
@@ -50,17 +51,22 @@ public class MapObjectContext : Context
     /// <summary>Hide without a fade; the argument tells whether even the queued step is skipped.</summary>
     public event Action<bool>? OnHideIm;
 
+    /// <summary>Identity of the map-object record.</summary>
     public override Guid ModelID => mapObject.ModelID;
 
+    /// <summary>The record's <c>ID</c>.</summary>
     public string? ID => mapObject.ID;
 
     /// <summary>The picture's name in the content.</summary>
     public string? Sprite => mapObject.Sprite;
 
+    /// <summary>The object's position on the map, as (X, Y, 0).</summary>
     public Vector3 Position => m_position;
 
+    /// <summary>Drawing order within the layer.</summary>
     public int Order => mapObject.Order;
 
+    /// <summary>Drawing layer.</summary>
     public string? LayerName => mapObject.LayerName;
 
     /// <summary>Writing shows or hides the object at once on screen (no fade), even when the value does not change.</summary>
@@ -82,12 +88,14 @@ public class MapObjectContext : Context
         }
     }
 
+    /// <summary>Shows the object (its view fades it in); does not notify.</summary>
     public void Show()
     {
         mapObject.IsVisible = true;
         OnShow?.Invoke();
     }
 
+    /// <summary>Hides the object (its view fades it out); does not notify.</summary>
     public void Hide()
     {
         mapObject.IsVisible = false;

@@ -18,6 +18,7 @@ public class CellTaskContext : Context
 
     private readonly CellContext cell;
 
+    /// <summary>A context over <paramref name="task"/> on <paramref name="cell"/>, with a source for each resource it is priced in.</summary>
     public CellTaskContext(CellTask task, CellContext cell)
     {
         this.task = task ?? throw new ArgumentNullException(nameof(task));
@@ -52,30 +53,35 @@ public class CellTaskContext : Context
         }
     }
 
+    /// <summary>Identity of the task record.</summary>
     public override Guid ModelID => task.ModelID;
 
+    /// <inheritdoc cref="CellTask.CancelableWhenEmpty"/>
     public bool CancelableWhenEmpty
     {
         get => task.CancelableWhenEmpty;
         set => Set(ref task.CancelableWhenEmpty, value);
     }
 
+    /// <inheritdoc cref="CellTask.Endless"/>
     public bool Endless
     {
         get => task.Endless;
         set => Set(ref task.Endless, value);
     }
 
+    /// <inheritdoc cref="CellTask.CancelEventId"/>
     public string? CancelEventId
     {
         get => task.CancelEventId;
         set => Set(ref task.CancelEventId, value);
     }
 
+    /// <inheritdoc cref="CellTask.Capacity"/>
     public int Capacity
     {
         get => task.Capacity;
-        set => Set(ref task.Capacity, value);
+        set => Set(ref task.Capacity, Math.Max(0, value));
     }
 
     /// <summary>Progress needed to finish; lowering it to the progress made finishes the task at once.</summary>
@@ -100,50 +106,59 @@ public class CellTaskContext : Context
         }
     }
 
+    /// <inheritdoc cref="CellTask.DeadlineTurn"/>
     public int DeadlineTurn
     {
         get => task.DeadlineTurn;
         set => Set(ref task.DeadlineTurn, value);
     }
 
+    /// <inheritdoc cref="CellTask.FinalEventId"/>
     public string? FinalEventId
     {
         get => task.FinalEventId;
         set => Set(ref task.FinalEventId, value);
     }
 
+    /// <inheritdoc cref="CellTask.FailEventId"/>
     public string? FailEventId
     {
         get => task.FailEventId;
         set => Set(ref task.FailEventId, value);
     }
 
+    /// <inheritdoc cref="CellTask.NotEnoughResourcesEventId"/>
     public string? NotEnoughResourcesEventId
     {
         get => task.NotEnoughResourcesEventId;
         set => Set(ref task.NotEnoughResourcesEventId, value);
     }
 
+    /// <inheritdoc cref="CellTask.TaskIconId"/>
     public string? TaskIconId
     {
         get => task.TaskIconId;
         set => Set(ref task.TaskIconId, value);
     }
 
+    /// <inheritdoc cref="CellTask.TaskBackgroundId"/>
     public string? TaskBackgroundId
     {
         get => task.TaskBackgroundId;
         set => Set(ref task.TaskBackgroundId, value);
     }
 
+    /// <inheritdoc cref="CellTask.TaskIconExtraText"/>
     public string? TaskIconExtraText
     {
         get => task.TaskIconExtraText;
         set => Set(ref task.TaskIconExtraText, value);
     }
 
+    /// <inheritdoc cref="CellTask.WorkerAnimationId"/>
     public string? WorkerAnimationId => task.WorkerAnimationId;
 
+    /// <inheritdoc cref="CellTask.Description"/>
     public string? Description
     {
         get => task.Description;

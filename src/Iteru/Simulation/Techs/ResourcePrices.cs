@@ -12,7 +12,7 @@ internal static class ResourcePrices
     /// </summary>
     public static bool AreCovered(Dictionary<string, float> prices, string owner)
     {
-        var resources = CurrentGame.Context.ResourcesContext;
+        var resources = GameContext.Running.ResourcesContext;
         foreach (var (resourceId, amount) in prices)
         {
             var resource = resources[resourceId];

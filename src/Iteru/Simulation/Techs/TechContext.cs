@@ -30,12 +30,16 @@ public class TechContext : Context, IComparable<TechContext>
         }
     }
 
+    /// <summary>Identity of the technology record.</summary>
     public override Guid ModelID => _tech.ModelID;
 
+    /// <inheritdoc cref="Tech.ID"/>
     public string? ID => _tech.ID;
 
+    /// <inheritdoc cref="Tech.ImageId"/>
     public string? ImageId => _tech.ImageId;
 
+    /// <inheritdoc cref="Tech.EventId"/>
     public string? EventId => _tech.EventId;
 
     /// <summary>Column in the technology panel, from 1.</summary>
@@ -47,18 +51,21 @@ public class TechContext : Context, IComparable<TechContext>
     /// <summary>Place in the technology panel, column by column with three rows per column.</summary>
     public int Index => Y + (3 * X) - 4;
 
+    /// <inheritdoc cref="Tech.Name"/>
     public string? Name
     {
         get => _tech.Name;
         set => Set(ref _tech.Name, value);
     }
 
+    /// <inheritdoc cref="Tech.ShortDesciption"/>
     public string? ShortDescription
     {
         get => _tech.ShortDesciption;
         set => Set(ref _tech.ShortDesciption, value);
     }
 
+    /// <inheritdoc cref="Tech.LongDescription"/>
     public string? LongDescription
     {
         get => _tech.LongDescription;
@@ -115,11 +122,13 @@ public class TechContext : Context, IComparable<TechContext>
     /// <summary>Every resource of the price is in stock (a stock equal to the price is enough).</summary>
     public bool IsEnoughResources => ResourcePrices.AreCovered(_tech.Prices, $"{FILE}: technology {ID}");
 
+    /// <summary><c>AllRequirementsDone</c> and <c>IsEnoughResources</c> and not <c>Explored</c>.</summary>
     public bool CanBeExplored => AllRequirementsDone && IsEnoughResources && !Explored;
 
     /// <summary>
     /// Whether the technology is explored. The first time it becomes explored its event gets the
-    /// initialisation values and is queued; any other write only stores and notifies.
+    /// initialisation values and is queued (should a script fail meanwhile, it stays unexplored and
+    /// the failure is logged); any other write only stores and notifies.
     /// </summary>
     public bool Explored
     {
@@ -128,7 +137,12 @@ public class TechContext : Context, IComparable<TechContext>
         {
             if (value && !_tech.Explored)
             {
-                RunEvent();
+                GameContext.Running.PlayerAction($"Exploring the technology {ID}", () =>
+                {
+                    RunEvent();
+                    Set(ref _tech.Explored, value);
+                });
+                return;
             }
 
             Set(ref _tech.Explored, value);
@@ -144,6 +158,7 @@ public class TechContext : Context, IComparable<TechContext>
     /// <summary>Sets or adds an initialisation value for the event, without notifying.</summary>
     public void Set(string key, object? value) => _tech.InitializationMap[key] = value;
 
+    /// <summary>Orders by <c>Index</c>.</summary>
     public int CompareTo(TechContext? other) => other == null ? 1 : Index.CompareTo(other.Index);
 
     /// <summary>The event learns the initialisation values before it is queued, so they are there when it begins.</summary>
@@ -155,9 +170,13 @@ public class TechContext : Context, IComparable<TechContext>
             return;
         }
 
-        var game = CurrentGame.Context;
-        var techEvent = game.Events[eventId];
-        if (techEvent == null)
+        var game = GameContext.Running;
+        if (game.EventStarter is not { } events)
+        {
+            return;
+        }
+
+        if (!events.Has(eventId))
         {
             Log.Error($"{FILE}: technology {ID} names the event \"{eventId}\", which the game does not have");
             return;
@@ -165,7 +184,7 @@ public class TechContext : Context, IComparable<TechContext>
 
         foreach (var (key, value) in _tech.InitializationMap)
         {
-            techEvent.Set(key, ScriptValues.FromRecord(value));
+            events.SetValue(eventId, key, ScriptValues.FromRecord(value));
         }
 
         game.RunEvent(eventId);

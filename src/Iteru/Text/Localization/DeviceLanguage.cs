@@ -41,6 +41,7 @@ public static class DeviceLanguage
 
     private static SystemLanguage? current;
 
+    /// <summary>The language of the player's system, read once.</summary>
     public static SystemLanguage Current
     {
         get => current ??= FromCulture(CultureInfo.CurrentUICulture);

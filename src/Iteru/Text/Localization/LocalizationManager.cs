@@ -1,5 +1,4 @@
 using System.Globalization;
-using Iteru.Persistence;
 
 namespace Iteru.Text;
 
@@ -10,10 +9,15 @@ namespace Iteru.Text;
 /// </summary>
 public sealed partial class LocalizationManager
 {
+    /// <summary>Localization key of the thousands suffix of the short number form.</summary>
     public const string THOUSAND_KEY = "ui_short_thousand";
+    /// <summary>Localization key of the millions suffix.</summary>
     public const string MILLION_KEY = "ui_short_million";
+    /// <summary>Localization key of the billions suffix.</summary>
     public const string BILLION_KEY = "ui_short_billion";
+    /// <summary>Localization key of the trillions suffix.</summary>
     public const string TRILLION_KEY = "ui_short_trillion";
+    /// <summary>Localization key of the quadrillions suffix.</summary>
     public const string QUADRILLION_KEY = "ui_short_quadrillion";
 
     private const string FORMAT_ERROR_PREFIX = "ERROR: ";
@@ -27,6 +31,12 @@ public sealed partial class LocalizationManager
     {
     }
 
+    /// <summary>
+    /// The code of the language the player chose (empty when none), read when the table is first
+    /// made. The preferences sit above the text layer, so the game's wiring passes it in.
+    /// </summary>
+    internal static Func<string> ChosenLanguage { get; set; } = () => string.Empty;
+
     /// <summary>The code of the language loaded last; after a fallback, the system language's code.</summary>
     public static string CurrentLanguage => Instance.currentLanguage;
 
@@ -37,7 +47,7 @@ public sealed partial class LocalizationManager
             if (instance == null)
             {
                 instance = new LocalizationManager();
-                instance.Load(GlobalState.Instance.SelectedLanguageCode);
+                instance.Load(ChosenLanguage());
             }
 
             return instance;

@@ -23,6 +23,7 @@ public sealed class LocalizeText : Component
         }
     }
 
+    /// <inheritdoc/>
     public override void Start()
     {
         label = Owner?.GetComponent<Label>();

@@ -11,15 +11,19 @@ namespace Iteru.Text;
 /// </summary>
 public sealed class CenterAlignGroup : LayoutGroup
 {
+    /// <summary>A group whose height follows its rows.</summary>
     public CenterAlignGroup()
     {
         FitContent = true;
     }
 
+    /// <summary>Width of every child.</summary>
     public float ElementWidth { get; set; }
 
+    /// <summary>Height of every child.</summary>
     public float ElementHeight { get; set; }
 
+    /// <summary>Space between rows.</summary>
     public float VerticalSpacing { get; set; }
 
     /// <summary>Children per row, from the last layout.</summary>
@@ -31,12 +35,14 @@ public sealed class CenterAlignGroup : LayoutGroup
     /// <summary>The height the rows need; never below one element's height.</summary>
     public float PreferredHeight => Math.Max(ElementHeight, ((ElementHeight + VerticalSpacing) * rows) - VerticalSpacing);
 
+    /// <inheritdoc/>
     protected override Vector2 FittedSize(IReadOnlyList<RectTransform> items, Vector2 current)
     {
         Count(items.Count, current.X - Padding.Horizontal);
         return new Vector2(current.X, PreferredHeight + Padding.Vertical);
     }
 
+    /// <inheritdoc/>
     protected override void Arrange(IReadOnlyList<RectTransform> items, Vector2 size)
     {
         var width = size.X - Padding.Horizontal;

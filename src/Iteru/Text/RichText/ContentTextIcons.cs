@@ -9,13 +9,17 @@ namespace Iteru.Text;
 /// </summary>
 public sealed class ContentTextIcons : ITextIconSource
 {
+    /// <summary>The content folder of the text icons.</summary>
     public const string FOLDER = "text_icons";
+    /// <summary>The start of every text icon's picture name.</summary>
     public const string PREFIX = "text_";
+    /// <summary>The key whose picture stands in for unknown keys.</summary>
     public const string DEFAULT_KEY = "timer";
 
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Sprite? fallback;
 
+    /// <summary>The text icons of <paramref name="tree"/>.</summary>
     public ContentTextIcons(ContentTree tree)
     {
         ArgumentNullException.ThrowIfNull(tree);
@@ -31,5 +35,19 @@ public sealed class ContentTextIcons : ITextIconSource
         }
     }
 
-    public Sprite? GetIcon(string key) => sprites.GetValueOrDefault(PREFIX + key) ?? fallback;
+    /// <summary>The icon of <paramref name="key"/>, else the default; with neither, null and a log line naming the key, as the sprite providers say it.</summary>
+    public Sprite? GetIcon(string key)
+    {
+        if (sprites.TryGetValue(PREFIX + key, out var sprite))
+        {
+            return sprite;
+        }
+
+        if (fallback == null)
+        {
+            Log.Error($"No {key} sprite in dictionary!");
+        }
+
+        return fallback;
+    }
 }

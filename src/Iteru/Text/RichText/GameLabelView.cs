@@ -11,7 +11,9 @@ namespace Iteru.Text;
 /// </summary>
 public sealed class GameLabelView : Component
 {
+    /// <summary>Start of an icon tag in a label's text.</summary>
     public const string TAG_OPEN = "<icon=";
+    /// <summary>End of an icon tag.</summary>
     public const string TAG_CLOSE = "/>";
 
     /// <summary>The background is a little wider than what it holds, and never narrower than half its picture.</summary>
@@ -19,8 +21,10 @@ public sealed class GameLabelView : Component
     private const float HEIGHT_SHARE = 0.8f;
     private const float MIN_WIDTH_SCALE = 0.5f;
 
+    /// <summary>The label's background picture.</summary>
     public Picture? label_background { get; set; }
 
+    /// <summary>The label's text.</summary>
     public Label? label_mesh { get; set; }
 
     /// <summary>Shown instead of the text when the text has an icon tag; optional.</summary>

@@ -13,11 +13,17 @@ namespace Iteru.Text;
 /// </summary>
 public sealed class IconsRichText : Component
 {
+    /// <summary>Start of an icon tag.</summary>
     public const string TAG_OPEN = "<icon=";
+    /// <summary>End of an icon tag.</summary>
     public const string TAG_CLOSE = "/>";
+    /// <summary>Start of a colour tag.</summary>
     public const string COLOR_TAG_OPEN = "<color=";
+    /// <summary>End of a colour tag's opening.</summary>
     public const string COLOR_TAG_CLOSE = ">";
+    /// <summary>Start of the invisible placeholder that keeps an icon's room in the text.</summary>
     public const string ICON_REPLACE_STRING_BEGIN = "<color=#ffffff00>";
+    /// <summary>The placeholder that keeps an icon's room: a capital W in fully transparent white.</summary>
     public const string ICON_REPLACE_STRING = "<color=#ffffff00>W</color>";
 
     private const string ICON_NAME = "icon_";
@@ -62,8 +68,10 @@ public sealed class IconsRichText : Component
     /// <summary>True while the icons still wait to be sized.</summary>
     public bool IsDirty => _dirty;
 
+    /// <inheritdoc/>
     public override void Start() => ProcessText();
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
         if (_dirty)
@@ -75,6 +83,7 @@ public sealed class IconsRichText : Component
         PlaceIcons();
     }
 
+    /// <inheritdoc/>
     public override void OnDestroyed() => RemoveIcons();
 
     /// <summary>Rewrites the palette names, turns icon tags into placeholders with their pictures, and shows the result.</summary>

@@ -15,6 +15,7 @@ public sealed class SizeLimiter : Component
     /// <summary>True while the cap holds the text's width.</summary>
     public bool Limited { get; private set; }
 
+    /// <inheritdoc/>
     public override void Update(float deltaSeconds) => Limit();
 
     /// <summary>Applies the cap when the object has grown wider than <see cref="MaxWidth"/>.</summary>

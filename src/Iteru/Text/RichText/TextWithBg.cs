@@ -9,6 +9,7 @@ namespace Iteru.Text;
 /// </summary>
 public sealed class TextWithBg : Component
 {
+    /// <summary>The panel's label.</summary>
     public Label? TextLabel { get; set; }
 
     /// <summary>The label's text; empty when the panel has no label.</summary>

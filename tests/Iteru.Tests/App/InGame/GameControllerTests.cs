@@ -2,6 +2,7 @@ using Iteru.App;
 using Iteru.Models;
 using Iteru.Persistence;
 using Iteru.Platform.Input;
+using Iteru.Simulation;
 
 namespace Iteru.Tests.App.InGame;
 
@@ -35,7 +36,7 @@ public sealed class GameControllerTests
 
         Assert.Equal(printed, screen.Printed);
         Assert.Equal(new[] { "banner bound", $"banner turn {turn}", "look 2,5 city 1", "save camera" }, screen.Calls);
-        Assert.Same(screen.Context, GameController.CurrentGameContext());
+        Assert.Same(screen.Context, GameContext.Current);
         Assert.Same(screen.Context, Iteru.Simulation.GameContext.Current);
         Assert.Empty(screen.Log.Errors);
     }
@@ -59,7 +60,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void A_script_error_stops_the_turn_where_it_happened_and_arms_no_autosave()
+    public void A_failing_step_is_that_events_error_and_the_turn_ends_with_its_autosave_armed()
     {
         using var screen = new GameScreen(("functions", "function Step() if GC.Turn > 1 then error('the granary burned') end end function IsEnded() return false end")).Open();
         GlobalState.Instance.AutosaveFrequency = AutosaveFreq.EveryTurn;
@@ -67,9 +68,12 @@ public sealed class GameControllerTests
 
         screen.Turn();
 
-        Assert.Contains(screen.Log.Errors, e => e.StartsWith("Turn 1 stopped before its end:", StringComparison.Ordinal) && e.Contains("the granary burned", StringComparison.Ordinal));
-        Assert.Equal(new[] { "banner turn 2" }, screen.Calls); // no camera return after the failed step
-        Assert.False(screen.Game.Store.HasKey(GameStateController.AUTOSAVE_ENTRY));
+        Assert.Contains(screen.Log.Errors, e => e.StartsWith("Exception in Step function of functions event! Message: ", StringComparison.Ordinal) && e.Contains("the granary burned", StringComparison.Ordinal));
+        Assert.DoesNotContain(screen.Log.Errors, e => e.Contains("stopped before its end", StringComparison.Ordinal));
+        Assert.Equal(new[] { "banner turn 2", "restore camera" }, screen.Calls);
+        Assert.Equal(2, screen.Context.Turn);
+        Assert.True(screen.Game.Settle());
+        Assert.True(screen.Game.Store.HasKey(GameStateController.AUTOSAVE_ENTRY));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Iteru.App;
+using Iteru.MapView;
 using Iteru.Models;
 using Iteru.Platform.Scenes;
 using Iteru.Scripting;
@@ -30,7 +31,6 @@ public sealed class GameScreen : IDisposable
         }
 
         tree = new TempContentTree(files);
-        GameEventProvider.Flush();
         Log = new CapturingLog();
         Game = new HeadlessGame(seed: 7);
     }
@@ -79,7 +79,6 @@ public sealed class GameScreen : IDisposable
     {
         Game.Dispose();
         Log.Dispose();
-        GameEventProvider.Flush();
         tree.Dispose();
     }
 

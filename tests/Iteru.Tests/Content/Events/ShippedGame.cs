@@ -1,3 +1,4 @@
+using Iteru.App;
 using Iteru.Models;
 using Iteru.Platform;
 using Iteru.Platform.Routines;
@@ -28,7 +29,7 @@ public sealed class ShippedGame : IDisposable
     /// <param name="beforeStart">Runs on the built game before its start sequence (to choose start bonuses, say).</param>
     public ShippedGame(Action<GameContext>? beforeStart = null)
     {
-        ConfigSingletons.Forget();
+        ProgramState.ResetAll();
         routines = new RoutineRunner(clock);
         Log = new CapturingLog();
         formerBonuses = GameModelProvider.HasGameModel ? GameModelProvider.GetGameModel().Bonuses : null;
@@ -161,9 +162,8 @@ public sealed class ShippedGame : IDisposable
             next.Bonuses = formerBonuses;
         }
 
-        GameContext.Current = null;
         Log.Dispose();
-        ConfigSingletons.Forget();
+        ProgramState.ResetAll();
     }
 
     private void Open()

@@ -42,7 +42,7 @@ public sealed class SavedGames : IDisposable
             tree = new TempContentTree(files);
         }
 
-        GameEventProvider.Flush();
+        ProgramState.ResetAll();
         Log = new CapturingLog();
         Game = new HeadlessGame(store: Store);
         Scenes = new SceneRecorder(Game.Platform.Scenes);
@@ -93,7 +93,7 @@ public sealed class SavedGames : IDisposable
         Game.Dispose();
         GameStateController.SceneSwitcher = formerSwitcher;
         GameStateController.Now = () => DateTime.Now;
-        GameEventProvider.Flush();
+        ProgramState.ResetAll();
         Log.Dispose();
         if (tree != null)
         {
@@ -127,6 +127,8 @@ public sealed class SavedGames : IDisposable
         }
 
         public List<string> Requests { get; } = new();
+
+        public string? CurrentScene => scenes.Current?.Name;
 
         public void ShowLoadingBar(bool hack) => Requests.Add(hack ? "loading bar, fast" : "loading bar");
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Iteru.App;
 using Iteru.Platform;
 using Iteru.Scripting;
 using Iteru.Tests.Support;
@@ -16,7 +17,7 @@ public sealed class QueueScene : IDisposable
 
     public QueueScene(bool open = true)
     {
-        EffectQueue.Flush();
+        ProgramState.ResetAll();
         Log = new CapturingLog();
         Platform.Scenes.Register(SceneName, scene =>
         {
@@ -77,7 +78,7 @@ public sealed class QueueScene : IDisposable
     public void Dispose()
     {
         Platform.Scenes.Current?.DestroyAll();
-        EffectQueue.Flush();
+        ProgramState.ResetAll();
         Log.Dispose();
     }
 

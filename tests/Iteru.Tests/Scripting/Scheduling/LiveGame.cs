@@ -25,10 +25,8 @@ public sealed class LiveGame : IDisposable
         }
 
         tree = new TempContentTree(files);
-        GameEventProvider.Flush();
         Log = new CapturingLog();
         Routines = new RoutineRunner(clock);
-        ForgetLastGame();
         GameModelProvider.InstantiateNewGame();
         Open();
     }
@@ -97,17 +95,13 @@ public sealed class LiveGame : IDisposable
     public void SaveAndLoad()
     {
         var saved = GameModelProvider.SerializeGameModel();
-        ForgetLastGame();
         GameModelProvider.IstantiateWith(saved);
         Open();
     }
 
     public void Dispose()
     {
-        ForgetLastGame();
-        GameContext.Current = null;
         Log.Dispose();
-        GameEventProvider.Flush();
         tree.Dispose();
     }
 
@@ -118,14 +112,5 @@ public sealed class LiveGame : IDisposable
         Game.Init();
         Controller = new GameEventController(GameEventProvider.GetAllEvents(), Routines);
         Controller.InitEvents();
-    }
-
-    /// <summary>The registries a game reset empties, so that the next game starts clean.</summary>
-    private void ForgetLastGame()
-    {
-        GameEventController.Instance?.Flush();
-        ResourceContext.Flush();
-        CellContext.Flush();
-        BuildingLevelIndex.Flush();
     }
 }

@@ -49,7 +49,5 @@ public sealed class CityGame : IDisposable
     public void Dispose()
     {
         Live.Dispose();
-        TechContext.Flush();
-        BuildingContext.Flush();
     }
 }

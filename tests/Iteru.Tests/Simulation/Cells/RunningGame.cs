@@ -51,15 +51,7 @@ public sealed class RunningGame : IDisposable
             """;
         editContent?.Invoke(files);
         tree = new TempContentTree(files);
-        GameEventProvider.Flush();
-        GameEventProvider.InitEventSystem();
         Log = new CapturingLog();
-
-        // Registries of the world that a game reset must clear as well, and the picture sets.
-        ResourceContext.Flush();
-        CellContext.Flush();
-        LazySpriteProvider.ForgetAll();
-
         Model = GameModelProvider.InstantiateNewGame();
         Game = new GameContext();
         GameContext.Current = Game;
@@ -114,12 +106,7 @@ public sealed class RunningGame : IDisposable
 
     public void Dispose()
     {
-        GameContext.Current = null;
-        ResourceContext.Flush();
-        CellContext.Flush();
-        LazySpriteProvider.ForgetAll();
         Log.Dispose();
-        GameEventProvider.Flush();
         tree.Dispose();
     }
 }

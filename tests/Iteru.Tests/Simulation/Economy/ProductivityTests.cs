@@ -1,5 +1,6 @@
 using Iteru.Models;
 using Iteru.Simulation;
+using MoonSharp.Interpreter;
 
 namespace Iteru.Tests.Simulation.Economy;
 
@@ -88,10 +89,14 @@ public sealed class ProductivityTests : IDisposable
     public void An_unregistered_source_type_fails_with_the_registry_error()
     {
         Add("cells", production: 1);
-        Faith.AddSource(SourceContext.Create(new CellTask(), "no_such_type"));
+
+        // A script asking for such a source gets the error in its own call; a source read from elsewhere fails where it is read.
+        var refused = Assert.Throws<ScriptRuntimeException>(() => SourceContext.Create(new CellTask(), "no_such_type"));
+        Faith.AddSource(new SourceContext(new CellTask(), "no_such_type"));
 
         var error = Assert.Throws<KeyNotFoundException>(() => Faith.Production);
         Assert.Equal("Wrong SourceType ID - no_such_type", error.Message);
+        Assert.Equal(error.Message, refused.Message);
     }
 
     private SourceContext Add(string type, float production = 0, float consumption = 0, float prodBuff = 1, float consBuff = 1, float globalProdBuff = 1)

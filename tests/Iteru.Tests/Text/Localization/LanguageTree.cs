@@ -24,7 +24,6 @@ public sealed class LanguageTree : IDisposable
 
         tree = new TempContentTree(files);
         DeviceLanguage.Current = system;
-        LocalizationManager.Forget();
     }
 
     public TemporaryStore Preferences { get; } = new();
@@ -35,7 +34,6 @@ public sealed class LanguageTree : IDisposable
 
     public void Dispose()
     {
-        LocalizationManager.Forget();
         DeviceLanguage.Current = previousLanguage;
         Preferences.Dispose();
         tree.Dispose();

@@ -1,0 +1,31 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Iteru.Models;
+using Iteru.Persistence;
+using Iteru.Presentation;
+using Iteru.Simulation;
+using Iteru.Text;
+
+namespace Iteru.App;
+
+/// <summary>
+/// Gives the lower layers what they need from the higher ones without naming them: each lower
+/// layer owns a small hook, and this is the one place that fills them. It runs when the assembly
+/// loads, so every host (the window, the tool, the tests, the benchmarks) is wired the same way.
+/// </summary>
+internal static class LayerWiring
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The game's own assembly wires its top layer into its lower ones before any of them runs.")]
+    internal static void Install()
+    {
+        // The model's game provider resets everything before a new or loaded game.
+        GameModelProvider.ClearGameState = ProgramState.ResetGame;
+
+        // The string table starts in the language the player chose.
+        LocalizationManager.ChosenLanguage = () => GlobalState.Instance.SelectedLanguageCode;
+
+        // Map objects take their pictures from the game's picture sets.
+        MapObjectContext.Pictures = MapObjectPictures.Find;
+    }
+}
