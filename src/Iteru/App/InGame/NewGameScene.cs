@@ -31,12 +31,17 @@ public static class NewGameScene
 
         public override void Update(float deltaSeconds)
         {
-            if (GameController.CurrentGameController() is { IsRunning: true } && MapViewController.Current?.mapDragController is { } camera)
+            if (GameController.CurrentGameController() is { IsRunning: true } && MapViewController.Current?.mapDragController is { } camera
+                && GameContext.Current is { } game)
             {
-                camera.LookToImmediately(System.Numerics.Vector3.Zero, Map, 1f);
-                var explored = GameContext.Current?.GetCurrentMapContext().GetAllCells().FirstOrDefault(c => c.IsExplored);
+                var shown = Map switch
+                {
+                    MapDragController.EGYPT => game.Egypt,
+                    MapDragController.WORLD => game.World,
+                    _ => game.City,
+                };
+                var explored = shown.GetAllCells().FirstOrDefault(c => c.IsExplored);
                 camera.LookToImmediately(explored?.Position ?? System.Numerics.Vector3.Zero, Map, 1f);
-                camera.FitBest();
                 camera.SaveCamera();
                 Enabled = false;
             }

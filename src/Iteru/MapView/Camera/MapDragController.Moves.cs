@@ -48,12 +48,17 @@ public sealed partial class MapDragController
     /// <summary>Queues a move to <paramref name="cell"/> on its own map, of no event.</summary>
     public void LookToAsync(CellContext cell, float scale) => LookToAsync(cell.Position, MapOf(cell), scale);
 
-    /// <summary>Jumps at once: <paramref name="point"/> of the map comes to the view's centre at scale <paramref name="target_scale"/>, no limits applied.</summary>
+    /// <summary>
+    /// Jumps at once: <paramref name="point"/> of the map comes to the view's centre at scale
+    /// <paramref name="target_scale"/>, as near as the map's edges allow, so the view never starts
+    /// beyond them (and the first drag does not jerk back).
+    /// </summary>
     public void LookToImmediately(Vector3 point, string map, float target_scale)
     {
         SwitchMap(map);
         SetScale(target_scale);
         Viewport.LocalPosition -= WorldOf(point);
+        FitBest();
     }
 
     /// <summary>Remembers the present view (centre, map and scale) as the place to come back to.</summary>
