@@ -28,6 +28,28 @@ public sealed class FogTexelsTests
         Assert.Empty(differing);
     }
 
+    public static TheoryData<string, float[]> Shapes => new()
+    {
+        { "comb with notches a texel wide", [0, 0, 50, 0, 50, 30, 41, 30, 41, 5, 40, 5, 40, 30, 0, 30] },
+        { "corners exactly on texel rows and columns", [-16, -16, 16, -16, 16, 16, -16, 16] },
+        { "sliver thinner than a texel", [0, 0, 80, 0.3f, 0, 0.6f] },
+        { "self-crossing bow tie", [0, 0, 40, 40, 40, 0, 0, 40] },
+        { "nearly flat long edge", [-60, 10, 60, 10.0001f, 60, 30, -60, 30] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_bounded_walk_equals_the_full_grid_test_on_awkward_shapes(string shape, float[] coordinates)
+    {
+        var grid = new FogGrid(1024f);
+        var outline = Enumerable.Range(0, coordinates.Length / 2).Select(i => new Vector2(coordinates[2 * i], coordinates[(2 * i) + 1])).ToArray();
+
+        var naive = FogTexels.Naive(grid, outline).Indices;
+        var fast = FogTexels.Over(grid, outline).Indices;
+        Assert.True(naive.SequenceEqual(fast), $"{shape}: {fast.Length} texels against {naive.Length}");
+        Assert.True(fast.Length > 0, shape);
+    }
+
     [Fact]
     public void A_texel_stays_clear_while_one_explored_cell_covers_it_and_only_the_changed_region_is_uploaded()
     {

@@ -22,16 +22,39 @@ public sealed class FogTexels
     /// <summary>The texels that were tested: every one of <see cref="Indices"/> lies inside.</summary>
     public PixelRegion Region { get; }
 
-    /// <summary>Tests only the texels around the outline's bounds, row by row; the same set as <see cref="Naive"/>.</summary>
+    /// <summary>
+    /// Walks the rows of the outline's bounds by scanlines, the same set as <see cref="Naive"/>:
+    /// texels well between two crossings of the row with the outline are inside, well outside all
+    /// pairs are outside, and only those near a crossing (or on a row through a corner) get the
+    /// full point test, so the borderline cases are decided exactly as the point test decides them.
+    /// </summary>
     public static FogTexels Over(FogGrid grid, ReadOnlySpan<Vector2> outline)
     {
         var region = grid.RegionAround(outline);
         var found = new List<int>();
+        var crossings = new List<(float X, float Margin)>();
         for (var j = region.Y; j < region.Bottom; j++)
         {
+            var y = grid.PointOf(0, j).Y;
+            if (!Scanline.Crossings(outline, y, grid.TexelSide, crossings))
+            {
+                TestRow(grid, outline, region, j, found);
+                continue;
+            }
+
+            var next = 0;
+            var inside = false;
             for (var i = region.X; i < region.Right; i++)
             {
-                if (Polygon.Contains(outline, grid.PointOf(i, j)))
+                var x = grid.PointOf(i, j).X;
+                while (next < crossings.Count && crossings[next].X + crossings[next].Margin < x)
+                {
+                    inside = !inside;
+                    next++;
+                }
+
+                var near = next < crossings.Count && crossings[next].X - crossings[next].Margin <= x;
+                if (near ? Polygon.Contains(outline, new Vector2(x, y)) : inside)
                 {
                     found.Add(i + (j * FogGrid.FOG_TEXTURE_SIZE));
                 }
@@ -39,6 +62,17 @@ public sealed class FogTexels
         }
 
         return new FogTexels(found.ToArray(), region);
+    }
+
+    private static void TestRow(FogGrid grid, ReadOnlySpan<Vector2> outline, PixelRegion region, int j, List<int> found)
+    {
+        for (var i = region.X; i < region.Right; i++)
+        {
+            if (Polygon.Contains(outline, grid.PointOf(i, j)))
+            {
+                found.Add(i + (j * FogGrid.FOG_TEXTURE_SIZE));
+            }
+        }
     }
 
     /// <summary>Tests every texel of the grid: the reference the bounded walk must equal, and its benchmark.</summary>
