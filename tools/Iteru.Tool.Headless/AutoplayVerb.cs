@@ -51,38 +51,17 @@ public sealed class AutoplayVerb : IToolVerb
     /// <summary>Reads "--turns N" (required, at least 1), "--seed S" (default: a new one each run) and "--save-every K" (0: never).</summary>
     public static bool TryReadOptions(IReadOnlyList<string> args, out AutoplayOptions options)
     {
-        ArgumentNullException.ThrowIfNull(args);
         options = new AutoplayOptions(0, 0, 0);
-        int? turns = null;
-        var seed = Environment.TickCount & int.MaxValue;
-        var saveEvery = DEFAULT_SAVE_EVERY;
-        if (args.Count % 2 != 0)
+        if (!NumberOptions.TryRead(args, new[] { "--turns", "--seed", "--save-every" }, out var values)
+            || !values.TryGetValue("--turns", out var turns) || turns <= 0)
         {
             return false;
         }
 
-        for (var i = 0; i < args.Count; i += 2)
-        {
-            if (!int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value))
-            {
-                return false;
-            }
-
-            switch (args[i])
-            {
-                case "--turns" when value > 0: turns = value; break;
-                case "--seed": seed = value; break;
-                case "--save-every": saveEvery = value; break;
-                default: return false;
-            }
-        }
-
-        if (turns == null)
-        {
-            return false;
-        }
-
-        options = new AutoplayOptions(turns.Value, seed, saveEvery);
+        options = new AutoplayOptions(
+            turns,
+            values.GetValueOrDefault("--seed", Environment.TickCount & int.MaxValue),
+            values.GetValueOrDefault("--save-every", DEFAULT_SAVE_EVERY));
         return true;
     }
 }

@@ -13,9 +13,10 @@ namespace Iteru.Tool;
 /// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--width W --height H] [--after-frames N] [--keep-open]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--width W --height H] [--page N] [--after-frames N] [--keep-open]";
     private const int MaxSize = 8192;
     private const int MaxFrames = 100000;
+    private const int MaxPage = 10000;
     private const int DefaultAfterFrames = 3;
 
     public string Name => "screenshot";
@@ -31,7 +32,7 @@ public sealed class ScreenshotVerb : IToolVerb
             return 2;
         }
 
-        var scene = DesktopScenes.Create(request.Scene);
+        var scene = DesktopScenes.Create(request.Scene, request.Page);
         if (scene == null)
         {
             Console.Error.WriteLine($"screenshot: unknown scene '{request.Scene}'; scenes: {string.Join(", ", DesktopScenes.Names)}");
@@ -69,7 +70,7 @@ public sealed class ScreenshotVerb : IToolVerb
 
     private static bool TryParse(IReadOnlyList<string> args, out Request request, out string problem)
     {
-        request = new Request(string.Empty, string.Empty, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false);
+        request = new Request(string.Empty, string.Empty, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1);
         problem = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
@@ -106,6 +107,12 @@ public sealed class ScreenshotVerb : IToolVerb
                 case "--after-frames" when TryParseNumber(value, MaxFrames, out var frames):
                     request = request with { AfterFrames = frames };
                     break;
+                case "--page" when TryParseNumber(value, MaxPage, out var page):
+                    request = request with { Page = page };
+                    break;
+                case "--page":
+                    problem = $"--page must be a whole number from 1 to {MaxPage}, not '{value}'";
+                    return false;
                 case "--after-frames":
                     problem = $"--after-frames must be a whole number from 1 to {MaxFrames}, not '{value}'";
                     return false;
@@ -126,5 +133,5 @@ public sealed class ScreenshotVerb : IToolVerb
     private static bool TryParseNumber(string text, int max, out int number) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1 && number <= max;
 
-    private sealed record Request(string Scene, string OutputFile, int Width, int Height, int AfterFrames, bool KeepOpen);
+    private sealed record Request(string Scene, string OutputFile, int Width, int Height, int AfterFrames, bool KeepOpen, int Page);
 }

@@ -8,17 +8,18 @@ public static class DesktopScenes
     /// <summary>The city map, cells filled by type and outlined.</summary>
     public const string MapPreview = "map-preview";
 
-    private static readonly SortedDictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.Ordinal)
+    private static readonly SortedDictionary<string, Func<int, IDesktopScene>> Factories = new(StringComparer.Ordinal)
     {
-        [MapPreview] = () => new MapPreviewScene(CityMapSource.Load),
-        [GalleryScene.Name] = () => new PlatformSceneView(GalleryScene.Name, GalleryScene.Build, GalleryScene.Background),
-        [FrameLoadScene.Name] = () => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
-        [SoundCheckScene.Name] = () => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
+        [MapPreview] = _ => new MapPreviewScene(CityMapSource.Load),
+        [GalleryScene.Name] = _ => new PlatformSceneView(GalleryScene.Name, GalleryScene.Build, GalleryScene.Background),
+        [FrameLoadScene.Name] = _ => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
+        [SoundCheckScene.Name] = _ => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
+        [ArtSheetScene.Name] = page => new PlatformSceneView(ArtSheetScene.Name, ArtSheetScene.Page(page), ArtSheetScene.Background),
     };
 
     /// <summary>The names of the scenes the window can show.</summary>
     public static IReadOnlyCollection<string> Names => Factories.Keys;
 
-    /// <summary>A new scene of that name, or null when there is none.</summary>
-    public static IDesktopScene? Create(string name) => Factories.TryGetValue(name, out var create) ? create() : null;
+    /// <summary>A new scene of that name showing its page <paramref name="page"/> (from 1; scenes of one page ignore it), or null when there is none.</summary>
+    public static IDesktopScene? Create(string name, int page = 1) => Factories.TryGetValue(name, out var create) ? create(page) : null;
 }

@@ -45,6 +45,7 @@ internal static class ProgramState
         LocalizationManager.Forget();
         LazySpriteProvider.ForgetAll();
         GameEventProvider.Flush();
+        EventScriptLoader.Forget();
     }
 
     private static void ClearGame()

@@ -83,6 +83,13 @@ public static class GameModelProvider
         return gameModel;
     }
 
+    /// <summary>Resets the game state and leaves no game current, as before the first game.</summary>
+    internal static void Discard()
+    {
+        ClearGameState();
+        gameModel = null;
+    }
+
     /// <summary>The current game written as one line of JSON.</summary>
     public static string SerializeGameModel() => ModelJson.Serialize(GetGameModel());
 

@@ -8,7 +8,7 @@ public static class MiniContent
         ["config/global.json"] = """
             {"CityName":"ui_city_name","StartTurn":1,"StartYear":3400,"NilometerLevel":4,"PopulationLimit":20,
              "Population":6,"RiotChance":0.05,"RaidChance":0.1,"CityMap":"city","EgyptMap":"land",
-             "DefaultSocialIcon":"icon_scribe"}
+             "DefaultSocialIcon":"icon_scribe","SDScale":1.0,"SDPostfix":"","MDScale":1.5,"MDPostfix":"_md","HDScale":2.0,"HDPostfix":"_hd"}
             """,
         ["config/resources.json"] = """
             [{"ID":"food","Name":"res_food","Count":30,"IsUnlocked":true},

@@ -28,9 +28,13 @@ public sealed class LintTree : IDisposable
     public LintTree(IDictionary<string, string> files)
     {
         tree = new TempContentTree(files);
+        // Each icon in the three picture sets at the icons' size: the shipped timer's pictures.
         foreach (var picture in Pictures)
         {
-            Copy(Path.Combine("platform", "sprites", "dot.png"), picture + ".png");
+            foreach (var set in new[] { string.Empty, "_md", "_hd" })
+            {
+                CopyShipped("icons/icon_timer" + set + ".png", picture + set + ".png");
+            }
         }
 
         Copy(Path.Combine("platform", "sounds", "tone16.wav"), "sounds/sandstorm.wav");
@@ -78,10 +82,14 @@ public sealed class LintTree : IDisposable
 
     public void Dispose() => tree.Dispose();
 
-    private void Copy(string fixture, string path)
+    private void Copy(string fixture, string path) => CopyFile(Path.Combine(AppContext.BaseDirectory, "Fixtures", fixture), path);
+
+    private void CopyShipped(string shipped, string path) => CopyFile(Path.Combine(AppContext.BaseDirectory, "content", shipped), path);
+
+    private void CopyFile(string from, string path)
     {
         var file = Path.Combine(tree.Root, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", fixture), file);
+        File.Copy(from, file);
     }
 }

@@ -29,6 +29,7 @@ public sealed class LuaApiDescriptionTests
     [InlineData("| `Sample.Count` | property | number | read only | How much has been added. |")]
     [InlineData("| `Sample:get_Count()` |  | number | How much has been added. |")]
     [InlineData("| `Sample.Total` | property | number | read only | How much has been added. |")]
+    [InlineData("| `Sample:get_Level()` |  | number | The base's level, read through the derived type. |")]
     [InlineData("| `Sample:Undocumented()` |  | nil |")]
     public void A_member_is_described_by_its_attribute_its_summary_or_the_member_it_overrides(string line)
     {
@@ -97,6 +98,9 @@ public abstract class DescribedBase
 {
     /// <summary>The base's own summary, taken by the override.</summary>
     public abstract void Step();
+
+    /// <summary>The base's level, read through the derived type.</summary>
+    public int Level { get; set; }
 }
 
 /// <summary>What <see cref="DescribedSample"/> implements.</summary>

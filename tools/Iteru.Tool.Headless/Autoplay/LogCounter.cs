@@ -17,12 +17,16 @@ public sealed class LogCounter : ILogSink, IDisposable
 
     public int Warnings { get; private set; }
 
+    /// <summary>The last error line, or null before the first.</summary>
+    public string? LastError { get; private set; }
+
     public void Write(LogLevel level, string message)
     {
         switch (level)
         {
             case LogLevel.Error:
                 Errors++;
+                LastError = message;
                 echo.WriteLine("error: " + message);
                 break;
             case LogLevel.Warning:

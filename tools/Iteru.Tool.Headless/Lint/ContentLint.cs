@@ -18,6 +18,8 @@ public static class ContentLint
         ("event reference", EventReferences.Run),
         ("source type", SourceTypeReferences.Run),
         ("picture", PictureReferences.Run),
+        ("picture size", PictureSizes.Run),
+        ("picture source", PictureSources.Run),
         ("sound", SoundReferences.Run),
         ("text key", TextKeyReferences.Run),
     };

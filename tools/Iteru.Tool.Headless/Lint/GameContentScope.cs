@@ -1,8 +1,6 @@
-using Iteru.Models;
+using Iteru.App;
 using Iteru.Persistence;
 using Iteru.Platform;
-using Iteru.Presentation;
-using Iteru.Scripting;
 using Iteru.Text;
 
 namespace Iteru.Tool.Lint;
@@ -34,14 +32,10 @@ internal sealed class GameContentScope : IDisposable
         ForgetReaders();
     }
 
+    /// <summary>The program's whole reset forgets every reader; the text icons are a source the host installs, so they go here.</summary>
     private static void ForgetReaders()
     {
-        GlobalConfig.Forget();
-        SourceType.Forget();
-        Calendar.Forget();
-        LazySpriteProvider.ForgetAll();
+        ProgramState.ResetAll();
         TextIconProvider.Use(null);
-        GameEventProvider.Flush();
-        LocalizationManager.Forget();
     }
 }

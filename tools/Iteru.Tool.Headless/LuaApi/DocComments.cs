@@ -78,9 +78,13 @@ public static class DocComments
     {
         var type = accessor.DeclaringType!;
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        return type.GetProperties(all).FirstOrDefault(property => property.GetMethod == accessor || property.SetMethod == accessor)
-            ?? (MemberInfo?)type.GetEvents(all).FirstOrDefault(handler => handler.AddMethod == accessor || handler.RemoveMethod == accessor);
+        return type.GetProperties(all).FirstOrDefault(property => Same(property.GetMethod, accessor) || Same(property.SetMethod, accessor))
+            ?? (MemberInfo?)type.GetEvents(all).FirstOrDefault(handler => Same(handler.AddMethod, accessor) || Same(handler.RemoveMethod, accessor));
     }
+
+    /// <summary>The same method, however it was reached: reflection through a derived type gives an unequal object for it.</summary>
+    private static bool Same(MethodInfo? method, MethodInfo other) =>
+        method != null && method.MetadataToken == other.MetadataToken && method.Module == other.Module;
 
     /// <summary>The interface method <paramref name="method"/> implements, if any.</summary>
     private static MethodInfo? Implemented(MethodInfo method)

@@ -14,13 +14,17 @@ namespace Iteru.App;
 /// </summary>
 public static class FrameLoadScene
 {
+    /// <summary>The scene's name.</summary>
     public const string Name = "frame-load";
+    /// <summary>How many pictures the grid holds.</summary>
     public const int PictureCount = 2000;
+    /// <summary>How many labels lie over the grid.</summary>
     public const int LabelCount = 200;
 
     private const int PictureColumns = 50;
     private const int LabelColumns = 10;
 
+    /// <summary>Fills <paramref name="scene"/> with the grid and the labels.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -12,21 +12,33 @@ namespace Iteru.App;
 /// </summary>
 public sealed class GalleryPictures
 {
+    /// <summary>Width of a button face in pixels.</summary>
     public const int ButtonWidth = 160;
+    /// <summary>Height of a button face in pixels.</summary>
     public const int ButtonHeight = 44;
+    /// <summary>Width and height of a text icon in pixels.</summary>
     public const int IconSize = 32;
 
+    /// <summary>Main colour of a button at rest.</summary>
     public static readonly Color ButtonNormalColor = Color.FromBytes(176, 132, 74);
+    /// <summary>Main colour of a button under the pointer.</summary>
     public static readonly Color ButtonHoverColor = Color.FromBytes(232, 190, 112);
+    /// <summary>Main colour of a pressed button.</summary>
     public static readonly Color ButtonPressedColor = Color.FromBytes(120, 84, 44);
+    /// <summary>Main colour of a locked button.</summary>
     public static readonly Color ButtonDisabledColor = Color.FromBytes(104, 104, 104);
+    /// <summary>Main colour of the sun icon.</summary>
     public static readonly Color SunColor = Color.FromBytes(242, 146, 28);
+    /// <summary>Main colour of the grain icon.</summary>
     public static readonly Color GrainColor = Color.FromBytes(226, 196, 70);
+    /// <summary>Main colour of the water icon.</summary>
     public static readonly Color WaterColor = Color.FromBytes(48, 128, 224);
+    /// <summary>Main colour of the timer icon.</summary>
     public static readonly Color TimerColor = Color.FromBytes(236, 236, 236);
 
     private static readonly Color Outline = Color.FromBytes(46, 32, 18);
 
+    /// <summary>Paints every picture of the gallery.</summary>
     public GalleryPictures()
     {
         ButtonNormal = Button("button_normal", ButtonNormalColor);
@@ -77,32 +89,46 @@ public sealed class GalleryPictures
             .Add(Stroke(new Vector2(16f), new Vector2(22f, 16f), 2f), Outline));
     }
 
+    /// <summary>The button face at rest.</summary>
     public Sprite ButtonNormal { get; }
 
+    /// <summary>The button face under the pointer.</summary>
     public Sprite ButtonHover { get; }
 
+    /// <summary>The pressed button face.</summary>
     public Sprite ButtonPressed { get; }
 
+    /// <summary>The locked button face.</summary>
     public Sprite ButtonDisabled { get; }
 
+    /// <summary>The toggle's box.</summary>
     public Sprite ToggleBox { get; }
 
+    /// <summary>The toggle's check mark.</summary>
     public Sprite Checkmark { get; }
 
+    /// <summary>The slider's track.</summary>
     public Sprite SliderTrack { get; }
 
+    /// <summary>The slider's filled part.</summary>
     public Sprite SliderFill { get; }
 
+    /// <summary>The slider's handle.</summary>
     public Sprite SliderHandle { get; }
 
+    /// <summary>The text field's background.</summary>
     public Sprite Field { get; }
 
+    /// <summary>The faded panel.</summary>
     public Sprite Panel { get; }
 
+    /// <summary>The sun text icon.</summary>
     public Sprite Sun { get; }
 
+    /// <summary>The grain text icon.</summary>
     public Sprite Grain { get; }
 
+    /// <summary>The water text icon.</summary>
     public Sprite Water { get; }
 
     /// <summary>The text icon shown for keys the gallery has no picture for.</summary>

@@ -18,24 +18,39 @@ namespace Iteru.App;
 /// </summary>
 public static class GalleryScene
 {
+    /// <summary>The scene's name.</summary>
     public const string Name = "gallery";
 
     // Objects the tests look for.
+    /// <summary>Name of the text with inline icons.</summary>
     public const string IconTextName = "Icon text";
+    /// <summary>Name of the text with palette colours.</summary>
     public const string PaletteTextName = "Palette text";
+    /// <summary>Name of the wrapped text.</summary>
     public const string WrappedTextName = "Wrapped text";
+    /// <summary>Name of the live button.</summary>
     public const string PressButtonName = "Press button";
+    /// <summary>Name of the locked button.</summary>
     public const string LockedButtonName = "Locked button";
+    /// <summary>Name of the label that counts the live button's clicks.</summary>
     public const string ClickCountName = "Click count";
+    /// <summary>Name of the text field.</summary>
     public const string CityNameFieldName = "City name";
+    /// <summary>Name of the scroll view's rows.</summary>
     public const string RowsName = "Granary rows";
+    /// <summary>Name of the half-faded panel.</summary>
     public const string FadedPanelName = "Faded panel";
+    /// <summary>Name of the sun drawn grey.</summary>
     public const string GreySunName = "Grey sun";
 
+    /// <summary>The live button's caption.</summary>
     public const string PressCaption = "Press me";
+    /// <summary>How many rows the scroll view holds.</summary>
     public const int RowCount = 40;
+    /// <summary>How opaque the faded panel is.</summary>
     public const float PanelAlpha = 0.5f;
 
+    /// <summary>The colour behind the gallery.</summary>
     public static readonly Color Background = Color.FromBytes(30, 26, 22);
 
     private static readonly string[] Months = { "Thoth", "Phaophi", "Athyr", "Choiak", "Tybi", "Mechir" };

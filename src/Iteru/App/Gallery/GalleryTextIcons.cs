@@ -9,6 +9,7 @@ public sealed class GalleryTextIcons : ITextIconSource
     private readonly Dictionary<string, Sprite> icons;
     private readonly Sprite fallback;
 
+    /// <summary>The icons painted in <paramref name="pictures"/>.</summary>
     public GalleryTextIcons(GalleryPictures pictures)
     {
         ArgumentNullException.ThrowIfNull(pictures);
@@ -21,5 +22,6 @@ public sealed class GalleryTextIcons : ITextIconSource
         fallback = pictures.Timer;
     }
 
+    /// <inheritdoc/>
     public Sprite GetIcon(string key) => icons.GetValueOrDefault(key) ?? fallback;
 }

@@ -29,6 +29,7 @@ public sealed class ShapePainter
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     };
 
+    /// <summary>A disc of <paramref name="radius"/> around <paramref name="centre"/>, as a distance field.</summary>
     public static Func<Vector2, float> Circle(Vector2 centre, float radius) => p => Vector2.Distance(p, centre) - radius;
 
     /// <summary>A straight stroke from <paramref name="a"/> to <paramref name="b"/> with round ends.</summary>
@@ -71,6 +72,7 @@ public sealed class ShapePainter
         return MathF.Max(d, -d - width);
     };
 
+    /// <summary>Everything inside any of <paramref name="shapes"/>.</summary>
     public static Func<Vector2, float> Union(params Func<Vector2, float>[] shapes) => p =>
     {
         var d = float.PositiveInfinity;

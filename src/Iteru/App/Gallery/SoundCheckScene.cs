@@ -15,15 +15,24 @@ namespace Iteru.App;
 /// </summary>
 public static class SoundCheckScene
 {
+    /// <summary>The scene's name.</summary>
     public const string Name = "sound-check";
+    /// <summary>The log line written when the check is over.</summary>
     public const string DoneLine = "sound check: done";
+    /// <summary>Pitch of the low tone in hertz.</summary>
     public const float LowTone = 440f;
+    /// <summary>Pitch of the high tone in hertz.</summary>
     public const float HighTone = 660f;
+    /// <summary>Length of each tone in seconds.</summary>
     public const float ToneSeconds = 0.5f;
+    /// <summary>Silence between the steps in seconds.</summary>
     public const float GapSeconds = 0.4f;
+    /// <summary>Loudness of a tone at full volume, 0 to 1.</summary>
     public const float ToneAmplitude = 0.25f;
+    /// <summary>Samples per second of the tones.</summary>
     public const int SampleRate = 44100;
 
+    /// <summary>Adds the check's steps to <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

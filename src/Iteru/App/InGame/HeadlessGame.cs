@@ -89,6 +89,9 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
     /// <summary>Replaces the scene at once; scenes this run cannot build are logged by the scene manager.</summary>
     public void LoadScene(string name) => Platform.Scenes.LoadScene(name);
 
+    /// <summary>The name of the scene shown now, or null before the first.</summary>
+    public string? CurrentScene => Platform.Scenes.Current?.Name;
+
     /// <summary>Runs frames until the game screen answers keys and turns; false if that takes more than <paramref name="maxFrames"/>.</summary>
     public bool WaitUntilRunning(int maxFrames = 600) => RunUntil(() => Controller is { IsRunning: true }, maxFrames);
 

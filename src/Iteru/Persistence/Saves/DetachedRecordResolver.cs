@@ -49,7 +49,18 @@ internal sealed class DetachedRecordResolver : IContractResolver
         }
 
         var type = record.CreatedType;
-        record.OverrideCreator = _ => RuntimeHelpers.GetUninitializedObject(type);
+        var parameters = record.CreatorParameters.ToArray();
+        record.OverrideCreator = args =>
+        {
+            // Members the record's constructor takes are not set again after it: they go in here.
+            var made = RuntimeHelpers.GetUninitializedObject(type);
+            for (var i = 0; i < parameters.Length && i < args.Length; i++)
+            {
+                record.Properties.GetClosestMatchProperty(parameters[i].PropertyName!)?.ValueProvider?.SetValue(made, args[i]);
+            }
+
+            return made;
+        };
         foreach (var property in record.Properties)
         {
             if (property.UnderlyingName == nameof(Model.ModelID) && property.ValueProvider is { } provider)

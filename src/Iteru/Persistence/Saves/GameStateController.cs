@@ -3,6 +3,7 @@ using Iteru.Models;
 using Iteru.Platform;
 using Iteru.Platform.Scenes;
 using Iteru.Scripting;
+using Iteru.Simulation;
 
 namespace Iteru.Persistence;
 
@@ -11,7 +12,8 @@ namespace Iteru.Persistence;
 /// GameStateController.Saving.cs and the slot index in GameStateController.SaveMap.cs. Saves live
 /// in the player's store (the one the preferences use), one entry per save. A saved text replaces
 /// the running game only after it has been read through (<see cref="SaveTextCheck"/>), so a damaged
-/// save leaves the game as it was. The component gives menu buttons something to call.
+/// save leaves the game as it was, and a load or new game counts as done only once the game scene
+/// has come up over it. The component gives menu buttons something to call.
 /// </summary>
 public sealed partial class GameStateController : Component
 {
@@ -36,29 +38,28 @@ public sealed partial class GameStateController : Component
         ArgumentNullException.ThrowIfNull(save);
         var scenes = RequireSceneSwitcher();
         var key = save.Filename ?? string.Empty;
-        var text = key.Length == 0 ? string.Empty : LoadDataFromStore(key);
+        var text = SaveTextCheck.WithoutByteOrderMark(key.Length == 0 ? string.Empty : LoadDataFromStore(key));
         if (SaveTextCheck.FindFault(text) is { } fault)
         {
             Log.Error($"The saved game \"{key}\" cannot be loaded, so the current game goes on: {fault}");
             return SavedGameResult.Failed(fault);
         }
 
-        scenes.ShowLoadingBar(false);
-        EffectQueue.Flush();
-        try
+        return ReplaceGame(scenes, $"Loading the saved game \"{key}\"", () =>
         {
-            GameModelProvider.IstantiateWith(text);
-        }
-        catch (ContentException e)
-        {
-            // Only an event script that fails when it is read gets here; the old game is already gone.
-            Log.Error($"The saved game \"{key}\" failed while it was being read; back to the menu: {e.Message}");
-            scenes.LoadScene(SceneNames.Menu);
-            return SavedGameResult.Failed(e.Message);
-        }
+            var model = GameModelProvider.IstantiateWith(text);
+            if (SavedGameCheck.FindFault(model, out var repairs) is { } late)
+            {
+                throw new ContentException(late);
+            }
 
-        scenes.LoadScene(SceneNames.Game);
-        return SavedGameResult.Done;
+            foreach (var repair in repairs)
+            {
+                Log.Warning($"The saved game \"{key}\" is mended: {repair}");
+            }
+
+            return model;
+        });
     }
 
     /// <summary>Loads the quicksave; without one nothing happens.</summary>
@@ -68,25 +69,7 @@ public sealed partial class GameStateController : Component
             : SavedGameResult.Failed("there is no quicksave"));
 
     /// <summary>Builds a new game, carrying over the start bonuses and the tutorial switch, and opens the game scene.</summary>
-    public static SavedGameResult NewGame()
-    {
-        var scenes = RequireSceneSwitcher();
-        scenes.ShowLoadingBar(false);
-        EffectQueue.Flush();
-        try
-        {
-            GameModelProvider.InstantiateNewGame();
-        }
-        catch (ContentException e)
-        {
-            Log.Error($"A new game could not be built; back to the menu: {e.Message}");
-            scenes.LoadScene(SceneNames.Menu);
-            return SavedGameResult.Failed(e.Message);
-        }
-
-        scenes.LoadScene(SceneNames.Game);
-        return SavedGameResult.Done;
-    }
+    public static SavedGameResult NewGame() => ReplaceGame(RequireSceneSwitcher(), "A new game", GameModelProvider.InstantiateNewGame);
 
     /// <summary>
     /// Leaves the game for the menu, with the loading bar in its fast mode. The game stays current;
@@ -142,6 +125,93 @@ public sealed partial class GameStateController : Component
             Log.Error(string.Format(
                 CultureInfo.InvariantCulture, "Exception in {0} function of {1} event! Message: {2}", name, FUNCTIONS_EVENT, ScriptErrors.MessageOf(e)));
         }
+    }
+
+    /// <summary>
+    /// Resets the game state, lets <paramref name="build"/> make the next game and opens the game scene;
+    /// done only when that scene has come up over the new game. Otherwise the game that was running is
+    /// read back from its own save text, taken first, and its scene is opened again if it was shown:
+    /// the failure is logged and returned, and the player goes on where they were.
+    /// </summary>
+    private static SavedGameResult ReplaceGame(ISceneSwitcher scenes, string what, Func<GameModel> build)
+    {
+        var previous = RunningGameText();
+        var wasShown = scenes.CurrentScene == SceneNames.Game;
+        scenes.ShowLoadingBar(false);
+        EffectQueue.Flush();
+        string? fault;
+        try
+        {
+            var model = build();
+            scenes.LoadScene(SceneNames.Game);
+            fault = GameContext.Current is { IsInitialised: true } context && context.ModelID == model.ModelID
+                ? null
+                : "the game screen could not be built over it";
+        }
+        catch (Exception e)
+        {
+            // Whatever breaks the next game, the one before it is put back.
+            fault = e.Message;
+        }
+
+        if (fault == null)
+        {
+            return SavedGameResult.Done;
+        }
+
+        Log.Error($"{what} failed, so the game before it goes on: {fault}");
+        PutBack(scenes, previous, wasShown);
+        return SavedGameResult.Failed(fault);
+    }
+
+    /// <summary>The running game's save text, to put it back by; null without a game, or when it cannot be written (logged).</summary>
+    private static string? RunningGameText()
+    {
+        try
+        {
+            return GameModelProvider.HasGameModel ? GameModelProvider.SerializeGameModel() : null;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The running game cannot be written, so it cannot be put back if the next one fails: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Reads the game that was running back from <paramref name="previous"/>; without one, or if that fails too, the menu.</summary>
+    private static void PutBack(ISceneSwitcher scenes, string? previous, bool wasShown)
+    {
+        try
+        {
+            if (previous == null)
+            {
+                GameModelProvider.Discard();
+                if (!wasShown)
+                {
+                    return;
+                }
+            }
+            else
+            {
+                GameModelProvider.IstantiateWith(previous);
+                if (!wasShown)
+                {
+                    return;
+                }
+
+                scenes.LoadScene(SceneNames.Game);
+                if (GameContext.Current is { IsInitialised: true })
+                {
+                    return;
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game before could not be put back either; back to the menu: {e.Message}");
+        }
+
+        scenes.LoadScene(SceneNames.Menu);
     }
 
     private static ISceneSwitcher RequireSceneSwitcher() =>

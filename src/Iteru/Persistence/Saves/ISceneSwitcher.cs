@@ -11,4 +11,7 @@ public interface ISceneSwitcher
 
     /// <summary>Switches to the scene <paramref name="name"/> ("Game Scene", "Menu Scene").</summary>
     void LoadScene(string name);
+
+    /// <summary>The name of the scene shown now, or null before the first.</summary>
+    string? CurrentScene { get; }
 }

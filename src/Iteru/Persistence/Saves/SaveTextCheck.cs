@@ -7,7 +7,8 @@ namespace Iteru.Persistence;
 /// Decides whether a save text can replace the running game, before anything of that game is
 /// reset: the whole text is read as a game with the load's own mapping, but into records that stay
 /// outside the running game (<see cref="DetachedRecordResolver"/>), and the parts every game opens
-/// with must be there. Only the event scripts are not run; their texts come with the game's content.
+/// with must be there, and everything the game's contexts read of it must hold (<see cref="SavedGameCheck"/>).
+/// Only the event scripts are not run; their texts come with the game's content.
 /// </summary>
 public static class SaveTextCheck
 {
@@ -40,8 +41,12 @@ public static class SaveTextCheck
             return e.Message;
         }
 
-        return game == null ? "the text holds no game" : MissingPart(game);
+        return game == null ? "the text holds no game" : MissingPart(game) ?? SavedGameCheck.FindFault(game, out _);
     }
+
+    /// <summary>The text without the byte-order mark an editor may put in front of it, as the content files are read.</summary>
+    public static string WithoutByteOrderMark(string text) =>
+        text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
 
     private static string? MissingPart(GameModel game)
     {

@@ -29,9 +29,18 @@ internal sealed class SavedEventShape : JsonConverter
         }
 
         var path = reader.Path;
-        if (JToken.ReadFrom(reader) is not JObject saved)
+        if (SavedEventMembers.Read(reader, serializer) is not { } members)
         {
             throw Fault(path, "A saved event must be an object.");
+        }
+
+        var saved = members.Members;
+        foreach (var (name, global) in members.Globals ?? new Dictionary<string, ProtoProperty?>())
+        {
+            if (global is not { type: ScriptTypeCode.NIL or ScriptTypeCode.BOOLEAN or ScriptTypeCode.NUMBER or ScriptTypeCode.STRING or ScriptTypeCode.TABLE or ScriptTypeCode.HOST_OBJECT })
+            {
+                throw Fault(path, $"The saved global \"{name}\" holds no value the event can take back.");
+            }
         }
 
         if (Member(saved, "ID")?.ToObject<string>(serializer) == null)
@@ -51,7 +60,6 @@ internal sealed class SavedEventShape : JsonConverter
 
         Member(saved, "ignored_keys")?.ToObject<List<string>>(serializer);
         Member(saved, "ModelID")?.ToObject<Guid>(serializer);
-        Member(saved, "Globals")?.ToObject<Dictionary<string, ProtoProperty?>>(serializer);
         return null;
     }
 

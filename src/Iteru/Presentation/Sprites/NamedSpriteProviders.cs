@@ -41,7 +41,7 @@ public static class BonusProvider
     public static Sprite? GetIcon(string name) => provider.Instance.Get(name);
 }
 
-/// <summary>Button pictures in their three states, by the button's key.</summary>
+/// <summary>Button pictures in their four states, by the button's key.</summary>
 public static class ButtonProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("buttons", "menu_gold_regular", true, false);
@@ -54,6 +54,9 @@ public static class ButtonProvider
 
     /// <summary>The button picture <paramref name="name"/> while pressed.</summary>
     public static Sprite? GetMousedown(string name) => provider.Instance.Get(name + "_mousedown");
+
+    /// <summary>The face of a button that cannot be pressed.</summary>
+    public static Sprite? GetDisabled(string name) => provider.Instance.Get(name + "_disabled");
 }
 
 /// <summary>District backgrounds behind the worker figures.</summary>

@@ -50,12 +50,13 @@ public sealed class GameEventJsonConverter : JsonConverter<GameEvent>
         }
 
         var basePath = reader.Path;
-        if (JToken.ReadFrom(reader) is not JObject saved)
+        if (SavedEventMembers.Read(reader, serializer) is not { } members)
         {
             throw Corrupt(reader, "A saved event must be an object.");
         }
 
-        var read = new SavedEvent(saved, basePath, serializer);
+        var saved = members.Members;
+        var read = new SavedEvent(members, basePath, serializer);
         var id = read.Object<string>("ID") ?? throw read.Corrupt(saved, "A saved event needs its \"ID\".");
 
         GameEvent gameEvent;
@@ -75,7 +76,7 @@ public sealed class GameEventJsonConverter : JsonConverter<GameEvent>
         gameEvent.ignored_keys = read.Object<List<string>>("ignored_keys") ?? gameEvent.ignored_keys;
         gameEvent.sortingOrder = read.Value("sortingOrder", gameEvent.sortingOrder);
         gameEvent.ModelID = read.Value("ModelID", gameEvent.ModelID);
-        if (read.Object<Dictionary<string, ProtoProperty?>>("Globals") is { } globals)
+        if (members.Globals is { } globals)
         {
             gameEvent.Globals = globals!;
         }
@@ -98,13 +99,15 @@ public sealed class GameEventJsonConverter : JsonConverter<GameEvent>
     /// <summary>The members of one saved event, read with the place of a misfit member in the error.</summary>
     private sealed class SavedEvent
     {
+        private readonly SavedEventMembers members;
         private readonly JObject saved;
         private readonly string basePath;
         private readonly JsonSerializer serializer;
 
-        public SavedEvent(JObject saved, string basePath, JsonSerializer serializer)
+        public SavedEvent(SavedEventMembers members, string basePath, JsonSerializer serializer)
         {
-            this.saved = saved;
+            this.members = members;
+            saved = members.Members;
             this.basePath = basePath;
             this.serializer = serializer;
         }
@@ -132,7 +135,8 @@ public sealed class GameEventJsonConverter : JsonConverter<GameEvent>
             var path = token.Path.Length == 0 ? basePath
                 : basePath.Length == 0 ? token.Path
                 : basePath + "." + token.Path;
-            var line = (IJsonLineInfo)token;
+            // The members are gathered into a tree of their own, which knows no place in the text.
+            var line = ReferenceEquals(token, saved) ? members : (IJsonLineInfo)token;
             return new JsonSerializationException($"{message} Path '{path}'.", path, line.LineNumber, line.LinePosition, inner);
         }
 

@@ -47,6 +47,13 @@ public sealed class EventScriptLoader : ScriptLoaderBase
         return text;
     }
 
+    /// <summary>Forgets the read scripts (the program's whole reset), so the next use reads the tree again.</summary>
+    internal static void Forget()
+    {
+        utilsMap.Clear();
+        cachedTree = null;
+    }
+
     private static string? TextOf(string name)
     {
         if (!ReferenceEquals(cachedTree, ContentTree.Current))

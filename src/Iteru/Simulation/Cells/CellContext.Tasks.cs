@@ -49,7 +49,9 @@ public partial class CellContext
         }
 
         cell.Tasks.Insert(0, task);
-        while (Capacity < cell.WorkersCount)
+
+        // A task a script made with a negative capacity holds nobody, like one of capacity 0.
+        while (Math.Max(Capacity, 0) < cell.WorkersCount)
         {
             RemoveWorker();
         }

@@ -131,11 +131,11 @@ public partial class CellContext : Context
         set => Set(ref cell.CultLevel, value);
     }
 
-    /// <summary>Capacity when the cell has no task.</summary>
+    /// <summary>Capacity when the cell has no task; never below 0.</summary>
     public int BaseCapacity
     {
         get => cell.BaseCapacity;
-        set => Set(ref cell.BaseCapacity, value);
+        set => Set(ref cell.BaseCapacity, Math.Max(0, value));
     }
 
     /// <summary>The cell's kind, resolved through the game's cell types; an unknown id is a lookup error.</summary>

@@ -43,14 +43,15 @@ public class BuildingTaskContext : Context
     }
 
     /// <summary>
-    /// The builders. A request above the level's capacity, or one that needs more people than are
-    /// free, changes nothing; callers compare the count before and after.
+    /// The builders, never below 0. A request above the level's capacity, or one that needs more
+    /// people than are free, changes nothing; callers compare the count before and after.
     /// </summary>
     public int WorkersCount
     {
         get => task.WorkersCount;
         set
         {
+            value = Math.Max(0, value);
             if (value > Capacity)
             {
                 return;

@@ -48,7 +48,11 @@ public partial class GameContext
         UIState = new UIContext(gameModel.UIState ??= new UIModel());
 
         NotifySubscribers();
+        IsInitialised = true;
     }
+
+    /// <summary>Every context has been built: the game can be played (a save or a new game has come up).</summary>
+    internal bool IsInitialised { get; private set; }
 
     /// <summary>
     /// One context per id the model lists as active, in order (an id without an event is dropped). The saved reference counts are

@@ -81,7 +81,7 @@ public class CellTaskContext : Context
     public int Capacity
     {
         get => task.Capacity;
-        set => Set(ref task.Capacity, value);
+        set => Set(ref task.Capacity, Math.Max(0, value));
     }
 
     /// <summary>Progress needed to finish; lowering it to the progress made finishes the task at once.</summary>

@@ -3,6 +3,7 @@ using Iteru.Scripting;
 using Iteru.Text;
 using Iteru.Tool;
 using Iteru.Tool.Autoplay;
+using Iteru.Tests.Support;
 
 namespace Iteru.Tests.App.Autoplay;
 
@@ -56,25 +57,5 @@ public sealed class AutoplayTests
         var result = new AutoplayResult(300, 0, 2, 12.345, 30, 30, new PolicyCounts());
 
         Assert.Equal("autoplay: turns=300 errors=0 warnings=2 ms_per_turn=12.3", AutoplayVerb.ClosingLine(result));
-    }
-
-    /// <summary>
-    /// The run plugs the string table and the preferences into new games and picks start bonuses,
-    /// as the program does; the tests after it get the process as it was.
-    /// </summary>
-    private sealed class HostServicesKept : IDisposable
-    {
-        private readonly Func<string, string> localize = NewGameServices.Localize;
-        private readonly Func<string?> lastUserName = NewGameServices.LastUserName;
-        private readonly IRatingRecord? rating = ScriptHostServices.Rating;
-
-        public void Dispose()
-        {
-            NewGameServices.Localize = localize;
-            NewGameServices.LastUserName = lastUserName;
-            ScriptHostServices.Rating = rating;
-            LocalizationManager.Forget();
-            GameModelProvider.GetGameModel().Bonuses.ForEach(bonus => bonus.Selected = false);
-        }
     }
 }

@@ -28,8 +28,27 @@ public sealed class LoadingTests
         { "an event state out of range", text => Edit(text, game => game["AllEvents"]!["map"]!["functions"]!["State"] = 9) },
         { "an event without its id", text => Edit(text, game => ((JObject)game["AllEvents"]!["map"]!["functions"]!).Remove("ID")) },
         { "a saved script value that fits no type", text => Edit(text, game => game["AllEvents"]!["map"]!["functions"]!["Globals"]!["quicksaves"]!["value"] = "one") },
+        { "a saved script value that is null", text => Edit(text, game => game["AllEvents"]!["map"]!["functions"]!["Globals"]!["quicksaves"] = null) },
+        { "a saved script value of a type never saved", text => Edit(text, game => game["AllEvents"]!["map"]!["functions"]!["Globals"]!["quicksaves"]!["type"] = 5) },
         { "no city map", text => Set(text, "City", null) },
         { "no event map", text => Set(text, "AllEvents", null) },
+        { "a resource without its sources", text => Edit(text, game => game["Resources"]![0]!["Sources"] = null) },
+        { "a cell without its deposits", text => Edit(text, game => game["City"]!["Cells"]![0]!["CellResources"] = null) },
+        { "a cell without its tasks", text => Edit(text, game => game["City"]!["Cells"]![0]!["Tasks"] = null) },
+        { "an empty place in the list of cells", text => Edit(text, game => game["City"]!["Cells"]![0] = null) },
+        { "a building below its first level", text => Edit(text, game => game["Buildings"]![0]!["CurrentLevel"] = -1) },
+        { "a deposit of a resource the game lacks", text => Edit(text, game => game["City"]!["Cells"]![0]!["CellResources"]![0]!["ResourceId"] = "gems") },
+        { "a cell of a kind the game lacks", text => Edit(text, game => game["City"]!["Cells"]![0]!["CellTypeId"] = "swamp") },
+        { "a source of a type the game lacks", text => Edit(text, game => FirstSource(game)["SourceTypeId"] = "tribute") },
+        { "a technology needing one the game lacks", text => Edit(text, game => ((JArray)game["Techs"]![0]!["Requirements"]!).Add("bronze")) },
+        { "a resource id used twice", text => Edit(text, game => game["Resources"]![1]!["ID"] = game["Resources"]![0]!["ID"]) },
+        { "a negative population", text => Set(text, "Population", -3) },
+        { "a construction with a negative number of builders", text => Edit(text, game => game["CurrentBuilding"] = new JObject
+            {
+                ["WorkersCount"] = int.MinValue,
+                ["Progress"] = 0,
+                ["BuildingLevelId"] = game["Buildings"]![0]!["Levels"]![0]!["ID"],
+            }) },
     };
 
     [Theory]
@@ -55,6 +74,67 @@ public sealed class LoadingTests
         Assert.Empty(games.Scenes.Requests);
         Assert.Contains(games.Log.Errors, line => line.Contains("cannot be loaded", StringComparison.Ordinal));
         Assert.True(HeadlessGame().IsRunning);
+    }
+
+    [Fact]
+    public void Missing_lists_that_nothing_else_refers_to_are_read_as_empty_and_the_mending_is_logged()
+    {
+        using var games = new SavedGames().Started();
+        GameStateController.Quicksave();
+        games.Store.SetString("quicksave", Edit(games.Store.GetString("quicksave"), game =>
+        {
+            game["Techs"]![0]!["Requirements"] = null;
+            game["Techs"]![0]!["Prices"] = null;
+            game["Buildings"]![0]!["Levels"]![0]!["Cells"] = null;
+        }));
+
+        var result = GameStateController.Quickload();
+
+        Assert.True(result.Succeeded, result.Reason);
+        Assert.True(games.Game.WaitUntilRunning());
+        Assert.Empty(games.Model.Techs[0].Requirements);
+        Assert.Empty(games.Model.Techs[0].Prices);
+        Assert.Empty(games.Model.Buildings[0].Levels[0].Cells);
+        var mended = games.Log.Lines.Where(line => line.Message.Contains("is mended", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, mended.Count);
+        Assert.Contains(mended, line => line.Message.Contains("Techs[0].Requirements", StringComparison.Ordinal));
+        Assert.All(mended, line => Assert.Equal(Iteru.Platform.LogLevel.Warning, line.Level));
+        Assert.Empty(games.Log.Errors);
+    }
+
+    [Fact]
+    public void A_save_that_begins_with_a_byte_order_mark_loads_as_the_text_after_it()
+    {
+        using var games = new SavedGames().Started();
+        games.PlayTurn();
+        GameStateController.Quicksave();
+        games.Store.SetString("quicksave", "\uFEFF" + games.Store.GetString("quicksave"));
+
+        Assert.True(GameStateController.Quickload().Succeeded);
+
+        Assert.True(games.Game.WaitUntilRunning());
+        Assert.Equal(2, games.Model.Turn);
+    }
+
+    [Fact]
+    public void A_new_game_whose_screen_cannot_come_up_puts_the_running_game_back_and_says_why()
+    {
+        using var games = new SavedGames().Started();
+        games.PlayTurn();
+        var before = GameModelProvider.SerializeGameModel();
+        var resources = Path.Combine(games.ContentRoot!, "config", "resources.json");
+        var listed = JArray.Parse(File.ReadAllText(resources));
+        listed.Add(listed[0].DeepClone());
+        File.WriteAllText(resources, listed.ToString());
+
+        var result = GameStateController.NewGame();
+
+        Assert.False(result.Succeeded);
+        Assert.False(string.IsNullOrEmpty(result.Reason));
+        Assert.True(games.Game.WaitUntilRunning());
+        Assert.Equal(before, GameModelProvider.SerializeGameModel());
+        Assert.Equal(2, Iteru.App.HeadlessGame.Context.Turn);
+        Assert.Contains(games.Log.Errors, line => line.Contains("A new game failed, so the game before it goes on", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -231,6 +311,8 @@ public sealed class LoadingTests
             resource["Sources"] = new JArray(resource["Sources"]!.OrderBy(source => (string?)source["SourceID"], StringComparer.Ordinal));
         }
     });
+
+    private static JToken FirstSource(JObject game) => game["Resources"]!.SelectMany(resource => resource["Sources"]!).First();
 
     private static Iteru.App.GameController HeadlessGame() => Iteru.App.HeadlessGame.Controller!;
 

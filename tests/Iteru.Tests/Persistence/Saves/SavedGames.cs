@@ -128,6 +128,8 @@ public sealed class SavedGames : IDisposable
 
         public List<string> Requests { get; } = new();
 
+        public string? CurrentScene => scenes.Current?.Name;
+
         public void ShowLoadingBar(bool hack) => Requests.Add(hack ? "loading bar, fast" : "loading bar");
 
         public void LoadScene(string name)

@@ -82,6 +82,7 @@ public sealed class ContentPicturesTests : IDisposable
         Expect(misses, "buttons", ButtonProvider.GetRegular("menu_gold"), "menu_gold_regular");
         Expect(misses, "buttons", ButtonProvider.GetMouseover("menu_gold"), "menu_gold_mouseover");
         Expect(misses, "buttons", ButtonProvider.GetMousedown("menu_gold"), "menu_gold_mousedown");
+        Expect(misses, "buttons", ButtonProvider.GetDisabled("menu_gold"), "menu_gold_disabled");
         Expect(misses, "text icons", TextIconProvider.GetIcon("timer"), "text_timer");
         Expect(misses, "worker backgrounds", WorkerBackgroundProvider.GetSprite("district_pasture"), "district_pasture");
         Expect(misses, "build menu", BuildingIconProvider.GetIcon("i_build_horus-path_wells"), "i_build_horus-path_wells");

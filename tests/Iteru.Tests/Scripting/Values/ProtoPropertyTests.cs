@@ -100,6 +100,8 @@ public sealed class ProtoPropertyTests : IDisposable
     [InlineData("""{"value":1.0,"type":9}""")]
     [InlineData("""{"value":"anything","type":42}""")]
     [InlineData("""{"value":null,"type":5}""")]
+    [InlineData("""{"value":[{"First":{"value":"x","type":3}}],"type":9}""")]
+    [InlineData("""{"type":42,"value":{"ModelId":"not a guid"}}""")]
     public void Host_objects_without_payload_and_unknown_type_codes_convert_to_no_value(string json)
     {
         var read = JsonConvert.DeserializeObject<ProtoProperty>(json)!;
@@ -126,6 +128,8 @@ public sealed class ProtoPropertyTests : IDisposable
     [InlineData("""{"value":{"ModelId":"not a guid"},"type":8}""")]
     [InlineData("""{"value":{"ModelId":{}},"type":8}""")]
     [InlineData("""[1.0, 3]""")]
+    [InlineData("""{"type":6,"value":[{"First":{"value":1.0,"type":3},"Second":{"value":"x","type":3}}]}""")]
+    [InlineData("""{"value":[[]],"type":6}""")]
     public void A_payload_that_does_not_fit_its_type_fails_the_read(string json)
     {
         Assert.Throws<JsonSerializationException>(() => JsonConvert.DeserializeObject<ProtoProperty>(json));

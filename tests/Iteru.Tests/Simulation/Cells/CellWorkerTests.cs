@@ -28,6 +28,20 @@ public sealed class CellWorkerTests : IDisposable
     }
 
     [Fact]
+    public void A_negative_capacity_holds_nobody_and_sends_the_workers_home_rather_than_looping()
+    {
+        C1.AddWorker();
+        C1.AddWorker();
+
+        C1.AddTask(new CellTask { Capacity = -1 });
+        Assert.Equal(0, C1.WorkersCount);
+
+        C1.CurrentCellTask!.Capacity = -5;
+        C1.BaseCapacity = int.MinValue;
+        Assert.Equal((0, 0), (C1.CurrentCellTask.Capacity, C1.BaseCapacity));
+    }
+
+    [Fact]
     public void A_worker_beyond_the_free_population_is_refused_silently()
     {
         game.Game.Population = 2;

@@ -91,6 +91,8 @@ public sealed class ConstructionTests : IDisposable
     [Theory]
     [InlineData(4, 0)] // above the level's capacity
     [InlineData(3, 3)]
+    [InlineData(-1, 0)] // never below none
+    [InlineData(int.MinValue, 0)]
     public void Builders_are_taken_up_to_the_capacity_and_the_free_population(int asked, int builders)
     {
         game.Game.StartBuilding(granary.Levels[0]);
