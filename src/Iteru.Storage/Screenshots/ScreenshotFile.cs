@@ -1,4 +1,5 @@
 using System.Globalization;
+using Iteru.Platform;
 
 namespace Iteru.Storage.Screenshots;
 
@@ -51,7 +52,7 @@ public static class ScreenshotFile
             }
             catch
             {
-                File.Delete(path);
+                DeleteHalfFile(path);
                 throw;
             }
 
@@ -59,5 +60,18 @@ public static class ScreenshotFile
         }
 
         throw new IOException($"{MaxAttempts} screenshots already carry the names for {time:yyyy-MM-dd HH:mm:ss}");
+    }
+
+    /// <summary>Removes what a failed write left; the write's own error is the one worth reporting.</summary>
+    private static void DeleteHalfFile(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the unfinished screenshot {path} could not be removed: {e.Message}");
+        }
     }
 }
