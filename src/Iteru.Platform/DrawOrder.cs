@@ -59,13 +59,13 @@ public sealed class DrawOrder
         {
             var root = roots[i];
             var canvas = root.GetComponent<Canvas>();
-            if (canvas != null && hideInterface && root.SortingLayerIndex != SortingLayers.OverlayIndex)
-            {
-                continue;
-            }
-
             if (canvas != null)
             {
+                if (hideInterface && root.SortingLayerIndex != SortingLayers.OverlayIndex)
+                {
+                    continue;
+                }
+
                 canvas.ScreenSize = screen.Size;
             }
 
