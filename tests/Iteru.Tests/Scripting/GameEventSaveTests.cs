@@ -79,6 +79,22 @@ public sealed class GameEventSaveTests
     }
 
     [Fact]
+    public void Saved_ignored_keys_that_lost_the_environments_own_names_get_them_back()
+    {
+        using var scripts = EventScripts.With("function Begin() mine = 1 end");
+        var saved = JObject.Parse(ModelJson.Serialize(scripts.Load()));
+        saved["ignored_keys"] = new JArray("5", "extra");
+
+        var read = ModelJson.Deserialize<GameEvent>(saved.ToString(), "test save");
+        var again = JObject.Parse(ModelJson.Serialize(read));
+
+        Assert.Equal(new[] { "5", "extra" }, read.ignored_keys.Take(2));
+        Assert.Contains("_G", read.ignored_keys);
+        Assert.Contains("print", read.ignored_keys);
+        Assert.Equal(new[] { "Duration" }, ((JObject)again["Globals"]!).Properties().Select(p => p.Name));
+    }
+
+    [Fact]
     public void Reading_ignores_the_computed_members_and_keeps_what_is_not_saved()
     {
         using var scripts = EventScripts.With("counter = 1");

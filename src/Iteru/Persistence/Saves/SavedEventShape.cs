@@ -37,7 +37,7 @@ internal sealed class SavedEventShape : JsonConverter
         var saved = members.Members;
         foreach (var (name, global) in members.Globals ?? new Dictionary<string, ProtoProperty?>())
         {
-            if (global is not { type: ScriptTypeCode.NIL or ScriptTypeCode.BOOLEAN or ScriptTypeCode.NUMBER or ScriptTypeCode.STRING or ScriptTypeCode.TABLE or ScriptTypeCode.HOST_OBJECT })
+            if (!IsRestorable(global))
             {
                 throw Fault(path, $"The saved global \"{name}\" holds no value the event can take back.");
             }
@@ -66,6 +66,15 @@ internal sealed class SavedEventShape : JsonConverter
     /// <inheritdoc/>
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         throw new NotSupportedException("Saved events are only checked here, never written.");
+
+    /// <summary>A value of a type the game saves, and so does every key and value of a table (a value dropped from a table would surprise its script).</summary>
+    private static bool IsRestorable(ProtoProperty? saved) => saved switch
+    {
+        { type: ScriptTypeCode.TABLE, value: List<Pair<ProtoProperty, ProtoProperty>> pairs } =>
+            pairs.TrueForAll(pair => IsRestorable(pair.First) && IsRestorable(pair.Second)),
+        { type: ScriptTypeCode.NIL or ScriptTypeCode.BOOLEAN or ScriptTypeCode.NUMBER or ScriptTypeCode.STRING or ScriptTypeCode.HOST_OBJECT } => true,
+        _ => false,
+    };
 
     private static JToken? Member(JObject saved, string name) => saved[name] is { Type: not JTokenType.Null } token ? token : null;
 

@@ -21,6 +21,7 @@ internal sealed class SavedGameCheck
     private readonly HashSet<string> levels = new(StringComparer.Ordinal);
     private readonly HashSet<string> tribeCults;
     private readonly HashSet<string> cultResources;
+    private readonly HashSet<string> cells = new(StringComparer.Ordinal);
 
     private SavedGameCheck(GameModel game)
     {
@@ -34,6 +35,11 @@ internal sealed class SavedGameCheck
         Ids(game.Cults, c => c?.ID, "Cults");
         Ids(game.Bonuses, b => b?.ID, "Bonuses");
         Ids(game.Directions, d => d?.ID, "Directions");
+        foreach (var map in new[] { game.City, game.Egypt, game.World })
+        {
+            cells.UnionWith(map?.Cells?.Select(cell => cell?.ID).OfType<string>() ?? Enumerable.Empty<string>());
+        }
+
         foreach (var building in game.Buildings)
         {
             foreach (var level in building.Levels ?? new List<BuildingLevel>())
@@ -123,12 +129,15 @@ internal sealed class SavedGameCheck
                 NotNegative(task.Progress, path + ".Progress");
                 break;
             case Tech tech:
+                Named(tech.EventId, path + ".EventId");
                 tech.Requirements.ForEach(id => Known(techs, id, path + ".Requirements"));
                 KeysKnown(resources, tech.Prices.Keys, path + ".Prices");
                 break;
             case Building building when building.CurrentLevel < 0 || building.CurrentLevel >= building.Levels.Count:
                 throw new InvalidDataException($"{path} is at level {building.CurrentLevel}, but has levels 0 to {building.Levels.Count - 1}");
             case BuildingLevel level:
+                Named(level.EventId, path + ".EventId");
+                level.Cells.ForEach(id => Known(cells, id, path + ".Cells"));
                 NotNegative(level.Capacity, path + ".Capacity");
                 break;
             case BuildingTask construction:
@@ -137,6 +146,7 @@ internal sealed class SavedGameCheck
                 NotNegative(construction.Progress, path + ".Progress");
                 break;
             case Cult cult:
+                Named(cult.EventId, path + ".EventId");
                 KeysKnown(resources, cult.Prices.Keys, path + ".Prices");
                 break;
             case CultResource good:
@@ -174,6 +184,18 @@ internal sealed class SavedGameCheck
         if (id != null)
         {
             Known(ids, id, path);
+        }
+    }
+
+    /// <summary>
+    /// An event the record runs must be named. Whether its script exists is the content's matter, not
+    /// the save's: a missing script is reported when the event is asked for.
+    /// </summary>
+    private static void Named(string? eventId, string path)
+    {
+        if (string.IsNullOrEmpty(eventId))
+        {
+            throw new InvalidDataException($"{path} names no event");
         }
     }
 

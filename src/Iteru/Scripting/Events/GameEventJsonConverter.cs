@@ -73,7 +73,7 @@ public sealed class GameEventJsonConverter : JsonConverter<GameEvent>
         gameEvent.MinimumTurn = read.Value("MinimumTurn", gameEvent.MinimumTurn);
         gameEvent.State = read.State(gameEvent.State);
         gameEvent.RefsCount = read.Value("RefsCount", gameEvent.RefsCount);
-        gameEvent.ignored_keys = read.Object<List<string>>("ignored_keys") ?? gameEvent.ignored_keys;
+        gameEvent.ignored_keys = WithOwnNames(read.Object<List<string>>("ignored_keys"), gameEvent.ignored_keys);
         gameEvent.sortingOrder = read.Value("sortingOrder", gameEvent.sortingOrder);
         gameEvent.ModelID = read.Value("ModelID", gameEvent.ModelID);
         if (members.Globals is { } globals)
@@ -82,6 +82,22 @@ public sealed class GameEventJsonConverter : JsonConverter<GameEvent>
         }
 
         return gameEvent;
+    }
+
+    /// <summary>
+    /// The saved ignored keys, plus any name of the script environment itself they lack: a damaged
+    /// list must not make the event save the environment's own tables as its globals.
+    /// </summary>
+    private static List<string> WithOwnNames(List<string>? saved, List<string> own)
+    {
+        if (saved == null)
+        {
+            return own;
+        }
+
+        var listed = new HashSet<string>(saved, StringComparer.Ordinal);
+        saved.AddRange(own.Where(listed.Add));
+        return saved;
     }
 
     private static void Write(JsonWriter writer, JsonSerializer serializer, string name, object? value)
