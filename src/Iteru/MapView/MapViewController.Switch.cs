@@ -19,21 +19,7 @@ public sealed partial class MapViewController
             contextAndCells[shown] = cells;
             contextAndObjects[shown] = mapObjects;
             contextAndEffects[shown] = effects;
-            foreach (var view in cells)
-            {
-                view.MarkDirty();
-            }
-
-            foreach (var view in mapObjects)
-            {
-                view.Owner!.SetActive(false);
-            }
-
-            foreach (var effect in effects)
-            {
-                effect.SetActive(false);
-            }
-
+            HidePresentViews();
             cells = new List<CellView>();
             mapObjects = new List<MapObjectView>();
             effects = new List<SceneObject>();
@@ -60,7 +46,8 @@ public sealed partial class MapViewController
     /// <summary>Plays the clearing of a just explored cell's fog, in its place among the effects.</summary>
     public void PlayExploreEffect(CellView cellView) => EffectQueue.Add(() => ExploreEffect(cellView));
 
-    private void RestoreViews(MapContext map)
+    /// <summary>The present map's cell views redraw (and hide, their cells not being shown), its objects and effects switch off.</summary>
+    private void HidePresentViews()
     {
         foreach (var view in cells)
         {
@@ -76,7 +63,11 @@ public sealed partial class MapViewController
         {
             effect.SetActive(false);
         }
+    }
 
+    private void RestoreViews(MapContext map)
+    {
+        HidePresentViews();
         cells = contextAndCells[map];
         mapObjects = contextAndObjects[map];
         effects = contextAndEffects[map];

@@ -95,27 +95,30 @@ public sealed partial class MapDragController
         var d = DistanceOf(point);
         var useful = true;
         var previous = d.Length();
+
+        // One step of the zoom, then whether the point still comes nearer (it stops at the map's edge).
+        void ZoomAndMeasure(float dt)
+        {
+            RescaleToward(targetScale, dt);
+            FitBest();
+            d = DistanceOf(point);
+            useful = MathF.Abs(d.Length() - previous) >= 0.01f;
+            previous = d.Length();
+        }
+
         while (d.Length() > 0.01f && useful)
         {
             var dt = DeltaTime;
             var length = d.Length();
             var step = MathF.Min(length, dt * (LookingSpeed + (length * 3f)));
             Viewport.LocalPosition -= d / length * step * MapSpace.PIXELS_PER_UNIT;
-            RescaleToward(targetScale, dt);
-            FitBest();
-            d = DistanceOf(point);
-            useful = MathF.Abs(d.Length() - previous) >= 0.01f;
-            previous = d.Length();
+            ZoomAndMeasure(dt);
             yield return null;
         }
 
         while (Scale != targetScale && useful)
         {
-            RescaleToward(targetScale, DeltaTime);
-            FitBest();
-            d = DistanceOf(point);
-            useful = MathF.Abs(d.Length() - previous) >= 0.01f;
-            previous = d.Length();
+            ZoomAndMeasure(DeltaTime);
             yield return null;
         }
 
