@@ -43,7 +43,25 @@ public sealed class FrameCapture
 
     internal void Take(GraphicsDevice device, IDesktopScene scene)
     {
-        using var target = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None);
+        var png = RenderPng(device, scene, Width, Height);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(OutputFile));
+        if (folder != null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        File.WriteAllBytes(OutputFile, png);
+        Written = true;
+    }
+
+    /// <summary>
+    /// Draws <paramref name="scene"/> into an off-screen target of <paramref name="width"/> by
+    /// <paramref name="height"/> pixels and returns it as PNG bytes. Called before the window's own
+    /// draw of the frame: switching back to the back buffer discards what it held.
+    /// </summary>
+    internal static byte[] RenderPng(GraphicsDevice device, IDesktopScene scene, int width, int height)
+    {
+        using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         device.SetRenderTarget(target);
         try
         {
@@ -54,17 +72,8 @@ public sealed class FrameCapture
             device.SetRenderTarget(null);
         }
 
-        var folder = Path.GetDirectoryName(Path.GetFullPath(OutputFile));
-        if (folder != null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        using (var file = File.Create(OutputFile))
-        {
-            target.SaveAsPng(file, Width, Height);
-        }
-
-        Written = true;
+        using var png = new MemoryStream();
+        target.SaveAsPng(png, width, height);
+        return png.ToArray();
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Iteru.Desktop.Audio;
+using Iteru.Desktop.Capture;
 using Iteru.Desktop.Display;
 using Iteru.Desktop.Input;
 using Iteru.Desktop.Scenes;
@@ -14,8 +15,8 @@ namespace Iteru.Desktop;
 
 /// <summary>
 /// The game's window: resizable, switched between a window and the full screen with F11 or
-/// Alt+Enter, stepping at 30 frames per second. Each frame hands the player's input to one
-/// <see cref="IDesktopScene"/>, steps it and draws it. With a <see cref="FrameCapture"/> it writes a
+/// Alt+Enter, stepping at 30 frames per second; F12 and F10 are the <see cref="CaptureKeys"/>.
+/// Each frame hands the player's input to one <see cref="IDesktopScene"/>, steps it and draws it. With a <see cref="FrameCapture"/> it writes a
 /// screenshot and closes (or stays open when asked).
 /// </summary>
 public sealed class IteruGame : Game
@@ -34,6 +35,7 @@ public sealed class IteruGame : Game
     private readonly FrameCapture? capture;
     private readonly DesktopInput input = new();
     private readonly WindowModeSwitch windowMode;
+    private readonly CaptureKeys captureKeys = new();
     private readonly FrameTimes frameTimes = new();
     private IAudioDevice? audio;
     private int framesDrawn;
@@ -72,6 +74,7 @@ public sealed class IteruGame : Game
     protected override void Initialize()
     {
         input.Attach(Window);
+        captureKeys.Attach(Window, scene);
         base.Initialize();
     }
 
@@ -107,6 +110,7 @@ public sealed class IteruGame : Game
     /// <inheritdoc/>
     protected override void Draw(GameTime gameTime)
     {
+        captureKeys.BeforeDraw(GraphicsDevice);
         frameTimes.AddDraw(FrameTimes.Measure(() => scene.Draw(GraphicsDevice)));
         base.Draw(gameTime);
         framesDrawn++;
@@ -127,6 +131,7 @@ public sealed class IteruGame : Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         input.ReleaseAll();
+        captureKeys.ReleaseAll();
         base.OnDeactivated(sender, args);
     }
 
@@ -139,6 +144,7 @@ public sealed class IteruGame : Game
             Window.ClientSizeChanged -= OnClientSizeChanged;
             Window.KeyDown -= OnKeyDown;
             input.Dispose();
+            captureKeys.Dispose();
             scene.Dispose();
             (audio as IDisposable)?.Dispose();
         }

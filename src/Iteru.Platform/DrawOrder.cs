@@ -41,8 +41,12 @@ public sealed class DrawOrder
         screen = new Rect(0f, 0f, screenSize.X, screenSize.Y);
     }
 
-    /// <summary>Adds the shown graphics under <paramref name="roots"/>; world objects are seen through <paramref name="camera"/>.</summary>
-    public void AddRoots(IReadOnlyList<SceneObject> roots, Camera? camera)
+    /// <summary>
+    /// Adds the shown graphics under <paramref name="roots"/>; world objects are seen through <paramref name="camera"/>.
+    /// With <paramref name="hideInterface"/> the interface layers (root canvases) are left out, all but
+    /// those in the "Overlay" layer, so the player sees the bare map and cannot click hidden buttons.
+    /// </summary>
+    public void AddRoots(IReadOnlyList<SceneObject> roots, Camera? camera, bool hideInterface = false)
     {
         ArgumentNullException.ThrowIfNull(roots);
         if (camera != null)
@@ -57,6 +61,11 @@ public sealed class DrawOrder
             var canvas = root.GetComponent<Canvas>();
             if (canvas != null)
             {
+                if (hideInterface && root.SortingLayerIndex != SortingLayers.OverlayIndex)
+                {
+                    continue;
+                }
+
                 canvas.ScreenSize = screen.Size;
             }
 

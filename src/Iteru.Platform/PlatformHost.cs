@@ -43,6 +43,9 @@ public sealed class PlatformHost
     /// <summary>The screen in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>True while the interface layers are hidden (the "Overlay" layer stays); takes effect at the next draw order.</summary>
+    public bool InterfaceHidden { get; set; }
+
     /// <summary>
     /// One frame: the stepped scene load moves on, the input goes to the objects the player saw,
     /// every shown object updates, routines resume, audio moves on, and the draw order is rebuilt.
@@ -73,10 +76,10 @@ public sealed class PlatformHost
     {
         var camera = Scenes.Current?.Camera;
         DrawOrder.Begin(ScreenSize);
-        DrawOrder.AddRoots(Scenes.Persistent.Roots, camera);
+        DrawOrder.AddRoots(Scenes.Persistent.Roots, camera, InterfaceHidden);
         if (Scenes.Current is { } current)
         {
-            DrawOrder.AddRoots(current.Roots, camera);
+            DrawOrder.AddRoots(current.Roots, camera, InterfaceHidden);
         }
 
         DrawOrder.End();

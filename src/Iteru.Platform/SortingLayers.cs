@@ -25,4 +25,7 @@ public static class SortingLayers
 
     /// <summary>The position of the "Default" layer.</summary>
     public static int DefaultIndex { get; } = IndexOf(Default);
+
+    /// <summary>The position of the "Overlay" layer.</summary>
+    public static int OverlayIndex { get; } = IndexOf(Overlay);
 }

@@ -1,3 +1,4 @@
+using Iteru.App;
 using Iteru.Desktop.Rendering;
 using Iteru.Platform;
 using Iteru.Platform.Audio;
@@ -32,6 +33,9 @@ public sealed class PlatformSceneView : IDesktopScene
     /// <summary>The platform running the scene, once loaded.</summary>
     public PlatformHost? Host { get; private set; }
 
+    /// <summary>The short note for the player over every scene, once loaded.</summary>
+    public ScreenNote? Note { get; private set; }
+
     /// <summary>The input the scene reads, once it has loaded.</summary>
     public InputState? Input => Host?.Input;
 
@@ -41,6 +45,7 @@ public sealed class PlatformSceneView : IDesktopScene
         renderer = new SceneRenderer(device);
         Host = new PlatformHost(clock, audio);
         Host.ScreenSize = new Vector2(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        Note = ScreenNote.AddTo(Host.Scenes.Persistent);
         Host.Scenes.Register(sceneName, build);
         Host.Scenes.LoadScene(sceneName);
     }
