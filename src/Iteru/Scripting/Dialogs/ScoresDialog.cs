@@ -1,4 +1,6 @@
+using Iteru.Models;
 using Iteru.Simulation;
+using Iteru.Text;
 
 namespace Iteru.Scripting;
 
@@ -13,6 +15,9 @@ public sealed record QuestRow(string Name, string WinType, int Score)
         "bronze" => new QuestRow(name, winType, 1),
         _ => new QuestRow(name, winType, 0),
     };
+
+    /// <summary>The points as the row shows them: green with a plus sign when there are any.</summary>
+    public string ScoreText => Score > 0 ? $"<color=green>+{Score}</color>" : "0";
 
     /// <summary>The text key of the quest's status.</summary>
     public string StatusKey => WinType switch
@@ -39,7 +44,7 @@ public sealed class ScoresDialog : EventDialog
 
     internal ScoresDialog(string? ownerId, IReadOnlyList<StartBonusContext?> bonuses, string fresc,
         int prologueScore, int total, int maximum, string whoAreYou)
-        : base(ownerId, string.Empty, string.Empty, fresc, DialogLayout.Scores)
+        : base(ownerId, string.Empty, LocalizationManager.Get("general_scores_descr9", PlayerName(), whoAreYou), fresc, DialogLayout.Scores)
     {
         Bonuses = bonuses;
         PrologueScore = prologueScore;
@@ -69,5 +74,27 @@ public sealed class ScoresDialog : EventDialog
     /// <summary>The extra icon, or null when it is hidden.</summary>
     public ScoresExtraIcon? ExtraIcon { get; internal set; }
 
+    /// <summary>The start bonuses' score: green with a plus sign above 0, red below.</summary>
+    public string PrologueText => PrologueScore switch
+    {
+        > 0 => $"<color=green>+{PrologueScore}</color>",
+        < 0 => $"<color=red>{PrologueScore}</color>",
+        _ => "0",
+    };
+
+    /// <summary>The total line: its caption, then the score out of the maximum, green above 0, red below, white at 0.</summary>
+    public string TotalText =>
+        LocalizationManager.Get("general_scores_descr8")
+        + $" <color={(Total > 0 ? "green" : Total < 0 ? "red" : "white")}>{Total}/{Maximum}</color>";
+
+    /// <summary>The tooltip of a start bonus's icon: its name in blue over its description, both translated.</summary>
+    public static string BonusTooltip(StartBonusContext bonus)
+    {
+        ArgumentNullException.ThrowIfNull(bonus);
+        return $"<color=blue>{LocalizationManager.Get(bonus.Name)}</color>\n{LocalizationManager.Get(bonus.Description)}";
+    }
+
     internal void AddQuestRow(string name, string winType) => rows.Add(QuestRow.Of(name, winType));
+
+    private static string PlayerName() => GameModelProvider.HasGameModel ? GameModelProvider.GetGameModel().Username ?? string.Empty : string.Empty;
 }
