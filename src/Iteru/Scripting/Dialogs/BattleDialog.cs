@@ -1,3 +1,5 @@
+using Iteru.Text;
+
 namespace Iteru.Scripting;
 
 /// <summary>Which of its three screens a battle shows.</summary>
@@ -76,6 +78,14 @@ public sealed class BattleDialog : EventDialog
 
     /// <summary>The game year shown during the battle; null before and after.</summary>
     public int? Year { get; internal set; }
+
+    /// <summary>The year as the battle screen shows it, never abbreviated: years before the common era (0 and below) as such; empty when no year is shown.</summary>
+    public string YearText => Year switch
+    {
+        null => string.Empty,
+        <= 0 => LocalizationManager.GetWithoutRounding("ui_year_ac", -Year.Value),
+        _ => LocalizationManager.GetWithoutRounding("ui_year", Year.Value),
+    };
 
     /// <summary>Seconds between two battle steps.</summary>
     public float StepTime { get; internal set; }

@@ -38,6 +38,8 @@ public sealed class BattleDialogTests
 
         dialogs.Press(battle.Buttons[0]);
         Assert.Equal((BattleStage.Battle, "The raid", "step 1", 25, 6), (battle.Stage, battle.Header, battle.Message, battle.PlayerFigure, battle.EnemyFigure));
+        Assert.Equal(screen.Context.Year, battle.Year);
+        Assert.Equal(screen.Context.Year <= 0 ? "ui_year_ac" : "ui_year", battle.YearText); // no string table here
         screen.Game.Platform.RunFor(0.4f);
         Assert.Equal("step 1", battle.Message);
         screen.Game.Platform.RunFor(0.2f);
@@ -45,6 +47,7 @@ public sealed class BattleDialogTests
         screen.Game.Platform.RunFor(0.6f);
 
         Assert.Equal(BattleStage.Result, battle.Stage);
+        Assert.Equal(string.Empty, battle.YearText);
         Assert.Equal(("Victory", "fresc_won", "The nomads flee"), (battle.Header, battle.Fresc, battle.Message));
         Assert.Equal((15, 10, 0.6f), (battle.PlayerFigure, battle.EnemyFigure, battle.Balance)); // the enemy's -2 counts as 0
         Assert.True(EffectQueue.IsRunning, "the battle holds the queue until it is closed");
