@@ -90,6 +90,24 @@ public sealed class MapViewTests
         Assert.Equal(0, fog.Fog.Texture.Pixels[((texel.J * FogGrid.FOG_TEXTURE_SIZE) + texel.I) * 4 + 3]);
     }
 
+    [Fact]
+    public void The_district_nearest_the_view_centre_plays_its_sound_and_follows_the_camera()
+    {
+        using var screen = new MapScreenFixture();
+        string? Nearest() => screen.View.cells
+            .OrderBy(v => v.Owner!.WorldPosition.Length())
+            .Select(v => v.Owner!.ActiveSelf ? v.GetContext()!.CellType.Sound : "district_wind")
+            .First();
+
+        screen.Frames(1);
+        Assert.Equal(Nearest(), screen.View.soundController!.BackgroundName);
+
+        var far = screen.Context.City.GetAllCells().First(c => c.IsExplored && c.CellType.Sound != Nearest());
+        screen.Camera.LookToImmediately(far.Position, MapDragController.CITY, 2f);
+        screen.Frames(1);
+        Assert.Equal(Nearest(), screen.View.soundController!.BackgroundName);
+    }
+
     private static (int I, int J) CentreTexel(FogGrid grid, CellView view)
     {
         var centre = view.Owner!.LocalPosition;
