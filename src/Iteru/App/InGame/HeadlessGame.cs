@@ -115,7 +115,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
     }
 
     /// <summary>
-    /// Runs frames until the effect queue has stayed idle for <paramref name="quietFrames"/> frames in a
+    /// Runs frames until the effect queue (and what runs after it, like the camera's way home) has stayed idle for <paramref name="quietFrames"/> frames in a
     /// row, calling <paramref name="eachFrame"/> before every frame (to answer dialogs, say); false if
     /// that takes more than <paramref name="maxFrames"/>.
     /// </summary>
@@ -126,7 +126,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
         {
             eachFrame?.Invoke();
             Frame();
-            quiet = EffectQueue.IsRunning || EffectQueue.Count > 0 ? 0 : quiet + 1;
+            quiet = EffectQueue.IsRunning || EffectQueue.Count > 0 || EffectQueue.IsFinishing ? 0 : quiet + 1;
             if (quiet >= quietFrames)
             {
                 return true;

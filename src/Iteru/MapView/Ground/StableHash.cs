@@ -1,4 +1,4 @@
-namespace Iteru.Desktop.Rendering;
+namespace Iteru.MapView;
 
 /// <summary>
 /// FNV-1a over a text's UTF-16 code units: the same value on every run and machine, unlike

@@ -1,6 +1,6 @@
-using Microsoft.Xna.Framework;
+using System.Numerics;
 
-namespace Iteru.Desktop.Rendering;
+namespace Iteru.Platform;
 
 /// <summary>
 /// Splits a simple polygon (convex or concave, either winding) into triangles by ear clipping.

@@ -1,7 +1,7 @@
-using Iteru.Desktop.Rendering;
-using Microsoft.Xna.Framework;
+using Iteru.Platform;
+using System.Numerics;
 
-namespace Iteru.Desktop.Tests.Rendering;
+namespace Iteru.Tests.Platform;
 
 public sealed class PolygonTriangulatorTests
 {

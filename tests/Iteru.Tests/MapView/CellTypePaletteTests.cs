@@ -1,6 +1,6 @@
-using Iteru.Desktop.Rendering;
+using Iteru.MapView;
 
-namespace Iteru.Desktop.Tests.Rendering;
+namespace Iteru.Tests.MapView;
 
 public sealed class CellTypePaletteTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Iteru.App;
+namespace Iteru.MapView;
 
 /// <summary>The map camera as the game screen drives it: the jump to the city at the start, and the way back after each turn.</summary>
 public interface IMapCamera

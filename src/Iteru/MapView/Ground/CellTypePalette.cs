@@ -1,31 +1,31 @@
-using Microsoft.Xna.Framework;
+using Iteru.Platform;
 
-namespace Iteru.Desktop.Rendering;
+namespace Iteru.MapView;
 
 /// <summary>
-/// The fill colour of each cell type on the plain map drawing. Types the palette does not know get a
+/// The colour of each cell type where its ground picture is missing. Types the palette does not know get a
 /// colour derived from their id, the same on every run, so new content is visible before it is styled.
 /// </summary>
 public static class CellTypePalette
 {
     /// <summary>Cells without a type id.</summary>
-    public static readonly Color Untyped = new(128, 128, 128);
+    public static readonly Color Untyped = Color.FromBytes(128, 128, 128);
 
     private static readonly Dictionary<string, Color> Known = new(StringComparer.Ordinal)
     {
-        ["river"] = new Color(44, 102, 168),
-        ["floodplain"] = new Color(78, 84, 42),
-        ["marsh"] = new Color(92, 146, 74),
-        ["desert"] = new Color(204, 156, 86),
-        ["hills"] = new Color(146, 122, 98),
-        ["oasis"] = new Color(58, 156, 128),
-        ["grove"] = new Color(46, 112, 50),
-        ["settlement"] = new Color(176, 124, 82),
-        ["workshop"] = new Color(150, 94, 64),
-        ["market"] = new Color(214, 176, 84),
-        ["harbour"] = new Color(98, 140, 158),
-        ["sacred"] = new Color(230, 214, 164),
-        ["palace"] = new Color(166, 62, 54),
+        ["river"] = Color.FromBytes(44, 102, 168),
+        ["floodplain"] = Color.FromBytes(78, 84, 42),
+        ["marsh"] = Color.FromBytes(92, 146, 74),
+        ["desert"] = Color.FromBytes(204, 156, 86),
+        ["hills"] = Color.FromBytes(146, 122, 98),
+        ["oasis"] = Color.FromBytes(58, 156, 128),
+        ["grove"] = Color.FromBytes(46, 112, 50),
+        ["settlement"] = Color.FromBytes(176, 124, 82),
+        ["workshop"] = Color.FromBytes(150, 94, 64),
+        ["market"] = Color.FromBytes(214, 176, 84),
+        ["harbour"] = Color.FromBytes(98, 140, 158),
+        ["sacred"] = Color.FromBytes(230, 214, 164),
+        ["palace"] = Color.FromBytes(166, 62, 54),
     };
 
     /// <summary>Every cell type id with a chosen colour.</summary>
