@@ -12,7 +12,7 @@ namespace Iteru.Tests.Persistence.Saves;
 /// </summary>
 public sealed class SaveFuzzTests
 {
-    private const int DEFAULT_MUTANTS = 80;
+    private const int DEFAULT_MUTANTS = 240;
 
     [Fact]
     public void Every_damaged_save_is_refused_with_the_game_untouched_or_plays_on_and_saves_again()
