@@ -13,7 +13,7 @@ namespace Iteru.Tool;
 /// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--width W --height H] [--page N] [--after-frames N] [--keep-open]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--width W --height H] [--page N] [--after-frames N] [--keep-open]";
     private const int MaxSize = 8192;
     private const int MaxFrames = 100000;
     private const int MaxPage = 10000;
@@ -32,10 +32,10 @@ public sealed class ScreenshotVerb : IToolVerb
             return 2;
         }
 
-        var scene = DesktopScenes.Create(request.Scene, request.Page);
+        var scene = DesktopScenes.Create(request.Map == null ? request.Scene : $"{request.Scene}-{request.Map}", request.Page);
         if (scene == null)
         {
-            Console.Error.WriteLine($"screenshot: unknown scene '{request.Scene}'; scenes: {string.Join(", ", DesktopScenes.Names)}");
+            Console.Error.WriteLine($"screenshot: unknown scene '{request.Scene}'{(request.Map == null ? string.Empty : $" on the map '{request.Map}'")}; scenes: {string.Join(", ", DesktopScenes.Names)}");
             return 2;
         }
 
@@ -70,7 +70,7 @@ public sealed class ScreenshotVerb : IToolVerb
 
     private static bool TryParse(IReadOnlyList<string> args, out Request request, out string problem)
     {
-        request = new Request(string.Empty, string.Empty, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1);
+        request = new Request(string.Empty, string.Empty, null, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1);
         problem = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
@@ -94,6 +94,9 @@ public sealed class ScreenshotVerb : IToolVerb
                     break;
                 case "--out":
                     request = request with { OutputFile = value };
+                    break;
+                case "--map":
+                    request = request with { Map = value };
                     break;
                 case "--width" when TryParseSize(value, out var width):
                     request = request with { Width = width };
@@ -133,5 +136,5 @@ public sealed class ScreenshotVerb : IToolVerb
     private static bool TryParseNumber(string text, int max, out int number) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1 && number <= max;
 
-    private sealed record Request(string Scene, string OutputFile, int Width, int Height, int AfterFrames, bool KeepOpen, int Page);
+    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page);
 }

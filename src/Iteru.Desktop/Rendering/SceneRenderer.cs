@@ -9,7 +9,8 @@ namespace Iteru.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's <see cref="DrawOrder"/> with one SpriteBatch, back to front as given: pictures
-/// (tinted, faded, grey) and texts. Consecutive items that share a clip rectangle are drawn in one
+/// (tinted, faded, grey), texts, and the shapes of the map (tiled polygons and lines, through the
+/// <see cref="MeshPainter"/>). Consecutive items that share a clip rectangle are drawn in one
 /// batch with that rectangle as the scissor; hit areas and other graphics it does not know draw nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -20,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SpriteBatch batch;
     private readonly TextureCache textures;
     private readonly GlyphPainter glyphs;
+    private readonly MeshPainter meshes;
 
     /// <summary>A renderer of scenes on <paramref name="device"/>.</summary>
     public SceneRenderer(GraphicsDevice device)
@@ -28,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
         batch = new SpriteBatch(device);
         textures = new TextureCache(device);
         glyphs = new GlyphPainter(device);
+        meshes = new MeshPainter(device);
     }
 
     /// <summary>Draws everything in <paramref name="order"/>, back to front.</summary>
@@ -41,10 +44,24 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
+            if (item.Component is TiledPolygon or LineSegments)
+            {
+                if (open)
+                {
+                    batch.End();
+                    open = false;
+                }
+
+                AddMesh(item);
+                continue;
+            }
+
             if (item.Component is not (Picture or Label))
             {
                 continue;
             }
+
+            meshes.Flush();
 
             if (!open || item.IsClipped != clipped || (clipped && item.Clip != clip))
             {
@@ -73,11 +90,14 @@ public sealed class SceneRenderer : IDisposable
         {
             batch.End();
         }
+
+        meshes.Flush();
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
+        meshes.Dispose();
         glyphs.Dispose();
         textures.Dispose();
         batch.Dispose();
@@ -103,6 +123,19 @@ public sealed class SceneRenderer : IDisposable
 
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             clipped ? Scissored : RasterizerState.CullNone);
+    }
+
+    private void AddMesh(in DrawItem item)
+    {
+        if (item.Component is LineSegments lines)
+        {
+            meshes.Add(lines, item.Placement);
+            return;
+        }
+
+        var polygon = (TiledPolygon)item.Component;
+        var tile = polygon.Tile is { } sprite ? textures.Repeating(sprite.Image) : null;
+        meshes.Add(polygon, item.Placement, tile);
     }
 
     private void DrawPicture(Picture picture, in DrawItem item)

@@ -32,6 +32,7 @@ public sealed class TextureCache : IDisposable
     private readonly List<Texture2D> pages = new();
     private readonly List<Texture2D> own = new();
     private readonly HashSet<PixelImage> failed = new();
+    private readonly Dictionary<PixelImage, Texture2D> repeating = new();
     private readonly PixelImage white = new("white", 1, 1, [255, 255, 255, 255]);
 
     /// <summary>An empty cache of textures on <paramref name="device"/>.</summary>
@@ -52,8 +53,16 @@ public sealed class TextureCache : IDisposable
         var held = grey ? image.HostGreyTexture : image.HostTexture;
         if (held is TextureSlot { Texture.IsDisposed: false } slot && slot.Texture.GraphicsDevice == device)
         {
+            if (!grey && image.TakeChangedRegion() is { } changed)
+            {
+                UploadRegion(image, slot, changed);
+            }
+
             return slot;
         }
+
+        // A first upload sends the whole picture, changes included.
+        image.TakeChangedRegion();
 
         if (failed.Contains(image))
         {
@@ -75,6 +84,33 @@ public sealed class TextureCache : IDisposable
         }
 
         return uploaded;
+    }
+
+    /// <summary>
+    /// A texture of <paramref name="image"/> alone, for drawing it repeated across a surface (a
+    /// packed picture would repeat its neighbours on the page); null, logged once, when it cannot be made.
+    /// </summary>
+    public Texture2D? Repeating(PixelImage image)
+    {
+        if (repeating.TryGetValue(image, out var texture) && !texture.IsDisposed)
+        {
+            return texture;
+        }
+
+        if (failed.Contains(image))
+        {
+            return null;
+        }
+
+        var slot = UploadOwn(image);
+        if (slot == null)
+        {
+            failed.Add(image);
+            return null;
+        }
+
+        repeating[image] = slot.Texture;
+        return slot.Texture;
     }
 
     /// <summary>Straight RGBA to premultiplied RGBA, rounded to the nearest value.</summary>
@@ -114,27 +150,60 @@ public sealed class TextureCache : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        foreach (var texture in pages.Concat(own))
+        foreach (var texture in pages.Concat(own).Concat(repeating.Values))
         {
             texture.Dispose();
         }
 
         pages.Clear();
         own.Clear();
+        repeating.Clear();
+    }
+
+    /// <summary>Sends only the changed rows and columns of a picture drawn into at run time.</summary>
+    private void UploadRegion(PixelImage image, TextureSlot slot, PixelRegion region)
+    {
+        var pixels = new byte[region.Width * region.Height * 4];
+        for (var row = 0; row < region.Height; row++)
+        {
+            Array.Copy(image.Pixels, (((region.Y + row) * image.Width) + region.X) * 4, pixels, row * region.Width * 4, region.Width * 4);
+        }
+
+        var premultiplied = Premultiply(pixels);
+        slot.Texture.SetData(0, new Rectangle(slot.X + region.X, slot.Y + region.Y, region.Width, region.Height), premultiplied, 0, premultiplied.Length);
+    }
+
+    private TextureSlot? UploadOwn(PixelImage image)
+    {
+        try
+        {
+            var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
+            texture.SetData(Premultiply(image.Pixels));
+            return new TextureSlot(texture, 0, 0);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Error($"picture '{image.Name}' ({image.Width}x{image.Height}) cannot be made a texture, it is not drawn: {e.Message}");
+            return null;
+        }
     }
 
     private TextureSlot? Upload(PixelImage image)
     {
+        if (image.Width > LargestPacked || image.Height > LargestPacked)
+        {
+            var slot = UploadOwn(image);
+            if (slot != null)
+            {
+                own.Add(slot.Texture);
+            }
+
+            return slot;
+        }
+
         try
         {
             var pixels = Premultiply(image.Pixels);
-            if (image.Width > LargestPacked || image.Height > LargestPacked)
-            {
-                var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-                texture.SetData(pixels);
-                own.Add(texture);
-                return new TextureSlot(texture, 0, 0);
-            }
 
             var (page, x, y) = packer.Place(image.Width + (2 * Border), image.Height + (2 * Border));
             while (pages.Count <= page)

@@ -5,17 +5,21 @@ namespace Iteru.Desktop.Scenes;
 /// <summary>The scenes the desktop host can open by name: the game's own and the tool's screenshots use this list.</summary>
 public static class DesktopScenes
 {
-    /// <summary>The city map, cells filled by type and outlined.</summary>
-    public const string MapPreview = "map-preview";
-
     private static readonly SortedDictionary<string, Func<int, IDesktopScene>> Factories = new(StringComparer.Ordinal)
     {
-        [MapPreview] = _ => new MapPreviewScene(CityMapSource.Load),
         [GalleryScene.Name] = _ => new PlatformSceneView(GalleryScene.Name, GalleryScene.Build, GalleryScene.Background),
         [FrameLoadScene.Name] = _ => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
         [SoundCheckScene.Name] = _ => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
         [ArtSheetScene.Name] = page => new PlatformSceneView(ArtSheetScene.Name, ArtSheetScene.Page(page), ArtSheetScene.Background),
     };
+
+    static DesktopScenes()
+    {
+        foreach (var (name, create) in GameScenes.Factories)
+        {
+            Factories.Add(name, _ => create());
+        }
+    }
 
     /// <summary>The names of the scenes the window can show.</summary>
     public static IReadOnlyCollection<string> Names => Factories.Keys;

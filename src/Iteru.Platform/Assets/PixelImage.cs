@@ -37,6 +37,32 @@ public sealed class PixelImage
     /// <summary>The host's texture of <see cref="Greyscale"/>, if it made one.</summary>
     public object? HostGreyTexture { get; set; }
 
+    /// <summary>
+    /// The area whose pixels were written since the host last uploaded the image, or null: a
+    /// picture drawn into at run time (the fog) is sent to the graphics card only where it changed.
+    /// </summary>
+    public PixelRegion? ChangedRegion { get; private set; }
+
+    /// <summary>Records that the pixels in <paramref name="region"/> were written; regions add up until taken.</summary>
+    public void MarkChanged(PixelRegion region)
+    {
+        var clipped = region.Intersect(new PixelRegion(0, 0, Width, Height));
+        if (clipped.IsEmpty)
+        {
+            return;
+        }
+
+        ChangedRegion = ChangedRegion is { } pending ? pending.Union(clipped) : clipped;
+    }
+
+    /// <summary>The changed area, forgotten afterwards; the host calls this when it uploads.</summary>
+    public PixelRegion? TakeChangedRegion()
+    {
+        var region = ChangedRegion;
+        ChangedRegion = null;
+        return region;
+    }
+
     /// <summary>The same image in shades of grey (by luminance), alpha kept; made once on first use.</summary>
     public PixelImage Greyscale()
     {

@@ -6,8 +6,9 @@ using Color = Microsoft.Xna.Framework.Color;
 namespace Iteru.Desktop.Tests.Support;
 
 /// <summary>
-/// The gallery live in a real window (the tool's screenshot verb, kept open), for tests that point,
-/// click and type at it with xdotool and look at what it shows. Disposing closes the window.
+/// The gallery (or another scene the tool can show) live in a real window (the tool's screenshot
+/// verb, kept open), for tests that point, click and type at it with xdotool and look at what it
+/// shows. Disposing closes the window.
 /// </summary>
 public sealed class GalleryWindow : IDisposable
 {
@@ -16,14 +17,16 @@ public sealed class GalleryWindow : IDisposable
     private readonly TemporaryFolder data = new();
     private readonly X11Windows x11;
 
-    public GalleryWindow(string display)
+    /// <param name="display">The X display to open the window on.</param>
+    /// <param name="scene">The scene the window shows.</param>
+    public GalleryWindow(string display, string scene = GalleryScene.Name)
     {
         Process = GameProcess.Start(display, data.Path, GameProcess.ToolAssembly,
-            ["screenshot", "--scene", GalleryScene.Name, "--out", System.IO.Path.Combine(data.Path, "first.png"), "--keep-open"]);
+            ["screenshot", "--scene", scene, "--out", System.IO.Path.Combine(data.Path, "first.png"), "--keep-open"]);
         x11 = new X11Windows(display);
         if (!Process.WaitForOutput("screenshot written", StartLimit))
         {
-            throw new InvalidOperationException("the gallery did not start:\n" + Process.Output);
+            throw new InvalidOperationException($"the scene {scene} did not start:\n" + Process.Output);
         }
 
         Window = x11.WaitForWindow(Process.Id, IteruGame.Title, TimeSpan.FromSeconds(10))

@@ -23,6 +23,12 @@ public sealed class Xdotool
     /// <summary>Presses and releases the left button in one go: both reach the game within one frame.</summary>
     public void QuickClick() => Run("mousedown", "1", "mouseup", "1");
 
+    /// <summary>Presses the left button and keeps it down.</summary>
+    public void Press() => Run("mousedown", "1");
+
+    /// <summary>Lets go of the left button.</summary>
+    public void Release() => Run("mouseup", "1");
+
     /// <summary>One notch of the wheel, towards the player (<paramref name="down"/>) or away.</summary>
     public void Wheel(bool down) => Run("click", down ? "5" : "4");
 

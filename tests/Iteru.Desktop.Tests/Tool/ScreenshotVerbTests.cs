@@ -7,15 +7,15 @@ public sealed class ScreenshotVerbTests
 {
     [Theory]
     [InlineData("--out", "x.png")]
-    [InlineData("--scene", "map-preview")]
-    [InlineData("--scene", "map-preview", "--out")]
-    [InlineData("--scene", "map-preview", "--out", "x.png", "--width", "0")]
-    [InlineData("--scene", "map-preview", "--out", "x.png", "--height", "wide")]
-    [InlineData("--scene", "map-preview", "--out", "x.png", "--width", "-5")]
-    [InlineData("--scene", "map-preview", "--out", "x.png", "--colour", "blue")]
-    [InlineData("--scene", "map-preview", "--out", "x.png", "--after-frames", "0")]
-    [InlineData("--scene", "map-preview", "--out", "x.png", "--after-frames", "soon")]
-    [InlineData("--scene", "map-preview", "--keep-open")]
+    [InlineData("--scene", "game")]
+    [InlineData("--scene", "game", "--out")]
+    [InlineData("--scene", "game", "--out", "x.png", "--width", "0")]
+    [InlineData("--scene", "game", "--out", "x.png", "--height", "wide")]
+    [InlineData("--scene", "game", "--out", "x.png", "--width", "-5")]
+    [InlineData("--scene", "game", "--out", "x.png", "--colour", "blue")]
+    [InlineData("--scene", "game", "--out", "x.png", "--after-frames", "0")]
+    [InlineData("--scene", "game", "--out", "x.png", "--after-frames", "soon")]
+    [InlineData("--scene", "game", "--keep-open")]
     [InlineData("--scene", "art-sheet", "--out", "x.png", "--page", "0")]
     [InlineData("--scene", "no-such-scene", "--out", "x.png")]
     public void Wrong_arguments_end_with_exit_code_2_before_any_window_opens(params string[] args)
@@ -36,6 +36,6 @@ public sealed class ScreenshotVerbTests
             ["screenshot", "--scene", "gallery-of-nothing", "--out", Path.Combine(data.Path, "x.png")]);
 
         Assert.Equal(2, tool.WaitForExit(TimeSpan.FromSeconds(60)));
-        Assert.Contains("unknown scene 'gallery-of-nothing'; scenes: art-sheet, frame-load, gallery, map-preview, sound-check", tool.Output, StringComparison.Ordinal);
+        Assert.Contains("unknown scene 'gallery-of-nothing'; scenes: art-sheet, frame-load, gallery, game, game-egypt, sound-check", tool.Output, StringComparison.Ordinal);
     }
 }

@@ -20,6 +20,7 @@ public class LayerOrderTests
         "Iteru.Presentation",
         "Iteru.Scripting",
         "Iteru.Persistence",
+        "Iteru.MapView",
         "Iteru.App",
     ];
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Iteru.MapView;
 using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Platform.Input;

@@ -1,3 +1,4 @@
+using Iteru.MapView;
 using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Platform.Scenes;
@@ -9,7 +10,7 @@ namespace Iteru.App;
 /// <summary>
 /// Builds the objects of the game scene that carry its logic: the game controller first (it makes
 /// the game context the others need), the effect queue, the in-game menu, the Escape dialog and the
-/// busy cursor. Their pictures and the map, panels and bars are added by the screens that draw them.
+/// busy cursor, and the map with its camera. The panels and bars are added by the screens that draw them.
 /// </summary>
 public static class InGameScene
 {
@@ -40,7 +41,8 @@ public static class InGameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.Add(new SceneObject(SceneNames.Game));
-        new SceneObject(ControllerName, root).AddComponent<GameController>();
+        var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
+        controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
 
         var menus = new SceneObject(MenusName, root);

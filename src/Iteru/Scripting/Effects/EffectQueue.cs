@@ -45,6 +45,9 @@ public sealed class EffectQueue : Component
     /// <summary>Entries waiting or playing.</summary>
     public static int Count => effectList.Count;
 
+    /// <summary>The list has emptied and the steps registered to run after it are playing; <see cref="QueueFinished"/> is still to come.</summary>
+    public static bool IsFinishing { get; private set; }
+
     /// <summary>A step of no event.</summary>
     public static void Add(Func<IEnumerator?> factory)
     {
@@ -101,6 +104,7 @@ public sealed class EffectQueue : Component
     public static void Flush()
     {
         running?.Drop();
+        IsFinishing = false;
         effectList.Clear();
         afterEffectList.Clear();
     }
@@ -218,6 +222,7 @@ public sealed class EffectQueue : Component
             }
 
             IsRunning = false;
+            IsFinishing = true;
             cleared = true;
             lockingCanvas?.SetActive(false);
             yield return null;
@@ -228,10 +233,16 @@ public sealed class EffectQueue : Component
                 yield return new GuardedStep(afterEffectList.Dequeue(), ReportAfterFailure);
             }
 
+            IsFinishing = false;
             Raise(QueueFinished, nameof(QueueFinished));
         }
         finally
         {
+            if (ReferenceEquals(activeRun, run))
+            {
+                IsFinishing = false;
+            }
+
             // A run stopped from outside (its scene went away) must not leave the game locked. Once
             // the flag is cleared, or a new scene took over, a newer run may be under way: the state is its.
             if (!cleared && ReferenceEquals(activeRun, run))

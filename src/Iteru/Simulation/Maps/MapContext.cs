@@ -72,6 +72,9 @@ public class MapContext : Context
     /// <summary>Identity of the map record.</summary>
     public override Guid ModelID => map.ModelID;
 
+    /// <summary>The map's name in the content ("nekhen", "egypt", ...).</summary>
+    internal string? Name => map.Name;
+
     /// <summary>The map record's bounds (used by the map view).</summary>
     public float BoundsX => map.BoundsX;
 

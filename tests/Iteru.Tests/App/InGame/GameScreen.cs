@@ -1,5 +1,6 @@
 using System.Numerics;
 using Iteru.App;
+using Iteru.MapView;
 using Iteru.Models;
 using Iteru.Platform.Scenes;
 using Iteru.Scripting;

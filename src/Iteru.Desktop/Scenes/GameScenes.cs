@@ -1,0 +1,25 @@
+using Iteru.App;
+using Iteru.Platform;
+using Iteru.Platform.Scenes;
+
+namespace Iteru.Desktop.Scenes;
+
+/// <summary>The game screen over a new game, on the city or on the Egypt map: what the window opens and the tool photographs.</summary>
+public static class GameScenes
+{
+    /// <summary>A new game's screen on the city map.</summary>
+    public const string Game = "game";
+
+    /// <summary>A new game's screen on the Egypt map.</summary>
+    public const string GameEgypt = "game-egypt";
+
+    /// <summary>The window's colour behind the map (never seen while the map covers the screen).</summary>
+    public static readonly Color Background = Color.FromBytes(0x2A, 0x21, 0x1A);
+
+    /// <summary>The scenes by name.</summary>
+    public static IEnumerable<KeyValuePair<string, Func<IDesktopScene>>> Factories =>
+    [
+        new(Game, () => new PlatformSceneView(SceneNames.Game, scene => NewGameScene.Build(scene), Background)),
+        new(GameEgypt, () => new PlatformSceneView(SceneNames.Game, scene => NewGameScene.Build(scene, "egypt"), Background)),
+    ];
+}
