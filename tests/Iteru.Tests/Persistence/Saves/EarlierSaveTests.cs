@@ -6,7 +6,8 @@ namespace Iteru.Tests.Persistence.Saves;
 
 /// <summary>
 /// A quicksave an earlier build of the game wrote, kept as a file: reading it and saving again must
-/// give the same text, so a change to how records are declared cannot change what players' saves hold.
+/// give the same text, so a change to how records are declared cannot change what players' saves
+/// hold. A change that means to add to the save writes the file again with the build before it.
 /// </summary>
 public sealed class EarlierSaveTests
 {
