@@ -56,6 +56,7 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
         return true;
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         if (pending.Count > 0)

@@ -66,6 +66,7 @@ public sealed class DropDown : Component, IPointerClickHandler
         ShowCaption();
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (!Usable || data.Button != MouseButton.Left)

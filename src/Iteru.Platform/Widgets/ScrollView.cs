@@ -84,6 +84,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, ILayou
     /// <summary>Keeps the position within the content as it grows or shrinks.</summary>
     public void ApplyLayout() => MoveTo(position);
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData data)
     {
         var scale = Owner?.WorldScale ?? Vector2.One;
@@ -91,6 +92,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, ILayou
         MoveTo(position - Along(delta));
     }
 
+    /// <inheritdoc/>
     public void OnScroll(PointerEventData data)
     {
         var step = data.ScrollDelta * WheelStep;

@@ -85,8 +85,10 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     /// <inheritdoc/>
     public override void OnAttached() => ShowValue();
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEventData data) => FollowPointer(data);
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData data) => FollowPointer(data);
 
     private void FollowPointer(PointerEventData data)

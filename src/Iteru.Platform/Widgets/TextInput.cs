@@ -68,14 +68,17 @@ public sealed class TextInput : Component, ISelectHandler, IDeselectHandler, IKe
     /// <inheritdoc/>
     public override void OnAttached() => Show();
 
+    /// <inheritdoc/>
     public void OnSelect(PointerRouter router)
     {
         IsFocused = Usable;
         caret = text.Length;
     }
 
+    /// <inheritdoc/>
     public void OnDeselect(PointerRouter router) => IsFocused = false;
 
+    /// <inheritdoc/>
     public void OnKeyboard(InputState input, PointerRouter router)
     {
         ArgumentNullException.ThrowIfNull(input);

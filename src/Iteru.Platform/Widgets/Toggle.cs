@@ -46,6 +46,7 @@ public sealed class Toggle : Component, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (!Usable || data.Button != MouseButton.Left)
