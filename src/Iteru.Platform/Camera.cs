@@ -30,7 +30,9 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>The screen point at which the world point <paramref name="world"/> is shown.</summary>
     public Vector2 WorldToScreen(Vector2 world) => View.Apply(world);
 
+    /// <summary>The world point shown at the screen point <paramref name="screen"/>.</summary>
     public Vector2 ScreenToWorld(Vector2 screen) => View.Inverse(screen);
 }

@@ -21,6 +21,7 @@ public sealed class ContentTree
 
     private static ContentTree? current;
 
+    /// <summary>The content tree under the folder <paramref name="rootFolder"/>.</summary>
     public ContentTree(string rootFolder)
     {
         Root = Path.GetFullPath(rootFolder);

@@ -26,5 +26,6 @@ public readonly record struct DrawItem(
     int Layer,
     int Order)
 {
+    /// <summary>The object the drawing component belongs to.</summary>
     public SceneObject Owner => Component.Owner!;
 }

@@ -17,10 +17,13 @@ public sealed class DrawOrder
     private long sequence;
     private Rect screen;
 
+    /// <summary>How many graphics the frame shows.</summary>
     public int Count => count;
 
+    /// <summary>The frame's graphics, back to front.</summary>
     public ReadOnlySpan<DrawItem> Items => new(items, 0, count);
 
+    /// <summary>The graphic <paramref name="index"/> from the back.</summary>
     public ref readonly DrawItem this[int index]
     {
         get
@@ -30,6 +33,7 @@ public sealed class DrawOrder
         }
     }
 
+    /// <summary>The size in pixels of the screen the order was built for.</summary>
     public Vector2 ScreenSize => screen.Size;
 
     /// <summary>Starts a new frame's order for a screen of the given size in pixels.</summary>

@@ -15,23 +15,31 @@ public sealed class HeadlessPlatform
     /// <summary>The game's frame time at its 30 frames per second.</summary>
     public const float FrameSeconds = 1f / 30f;
 
+    /// <summary>A host with no window, no sound card and a clock that moves only when a frame is stepped.</summary>
     public HeadlessPlatform()
     {
         Host = new PlatformHost(Clock, Audio);
     }
 
+    /// <summary>The host that runs the frames.</summary>
     public PlatformHost Host { get; }
 
+    /// <summary>The clock the frames read; <see cref="Step"/> moves it.</summary>
     public ManualFrameClock Clock { get; } = new();
 
+    /// <summary>The audio device, which plays nothing but keeps the time of every clip.</summary>
     public HeadlessAudioDevice Audio { get; } = new();
 
+    /// <summary>The input of the current frame, to inject presses and moves into.</summary>
     public InputState Input => Host.Input;
 
+    /// <summary>The scenes of the host.</summary>
     public SceneManager Scenes => Host.Scenes;
 
+    /// <summary>The routines the frames resume.</summary>
     public RoutineRunner Routines => Host.Routines;
 
+    /// <summary>The pointer router that turns the input into widget events.</summary>
     public PointerRouter Pointer => Host.Pointer;
 
     /// <summary>Runs one frame lasting <paramref name="seconds"/>.</summary>
@@ -41,6 +49,7 @@ public sealed class HeadlessPlatform
         Host.RunFrame();
     }
 
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each.</summary>
     public void StepFrames(int frames, float seconds = FrameSeconds)
     {
         for (var i = 0; i < frames; i++)

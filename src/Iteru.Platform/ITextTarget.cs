@@ -6,5 +6,6 @@ namespace Iteru.Platform;
 /// </summary>
 public interface ITextTarget
 {
+    /// <summary>The text shown.</summary>
     string Text { get; set; }
 }

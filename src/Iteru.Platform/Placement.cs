@@ -8,8 +8,10 @@ namespace Iteru.Platform;
 /// </summary>
 public readonly record struct Placement(Vector2 Offset, Vector2 Scale)
 {
+    /// <summary>The placement that leaves every point where it is.</summary>
     public static Placement Identity => new(Vector2.Zero, Vector2.One);
 
+    /// <summary>Where the local point <paramref name="local"/> lands in the outer space.</summary>
     public Vector2 Apply(Vector2 local) => Offset + (Scale * local);
 
     /// <summary>The outer rectangle covered by <paramref name="local"/>; a mirroring scale keeps it well-formed.</summary>

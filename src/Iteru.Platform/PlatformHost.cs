@@ -16,6 +16,7 @@ public sealed class PlatformHost
 {
     private bool drawOrderBuilt;
 
+    /// <summary>A host whose frames read <paramref name="clock"/> and whose sounds go to <paramref name="audio"/>.</summary>
     public PlatformHost(IFrameClock clock, IAudioDevice audio)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
@@ -24,17 +25,22 @@ public sealed class PlatformHost
         Scenes = new SceneManager(this);
     }
 
+    /// <summary>The clock that times the frames.</summary>
     public IFrameClock Clock { get; }
 
+    /// <summary>The device the sounds play on.</summary>
     public IAudioDevice Audio { get; }
 
     /// <summary>The input of the frame being run; the host fills it before <see cref="RunFrame"/>.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>The routines resumed every frame.</summary>
     public RoutineRunner Routines { get; }
 
+    /// <summary>The scenes, the current one updated and drawn each frame.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Turns the frame's pointer input into the widgets' events.</summary>
     public PointerRouter Pointer { get; } = new();
 
     /// <summary>The shown graphics of the last frame, back to front.</summary>

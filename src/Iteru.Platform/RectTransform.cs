@@ -17,12 +17,16 @@ public sealed class RectTransform
         Owner = owner;
     }
 
+    /// <summary>The object whose rectangle this is.</summary>
     public SceneObject Owner { get; }
 
+    /// <summary>The top-left anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The bottom-right anchor, as fractions of the parent's rectangle.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The point of the rectangle that sits at the anchored position, as fractions of its size from its top-left.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The size beyond the stretch between the anchors.</summary>
@@ -63,6 +67,7 @@ public sealed class RectTransform
     /// <summary>The parent's rectangle in the parent's local space; an empty rectangle at the origin for a parent without one.</summary>
     private Rect ParentRect => Owner.Parent?.RectTransform?.LocalRect ?? default;
 
+    /// <summary>Sets both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {
         AnchorMin = min;

@@ -19,18 +19,23 @@ public class SceneObject
     private string? sortingLayer;
     private Scene? rootOf;
 
+    /// <summary>An active object named <paramref name="name"/>, the last child of <paramref name="parent"/> or a root when there is none.</summary>
     public SceneObject(string name = "Object", SceneObject? parent = null)
     {
         Name = name;
         SetParent(parent);
     }
 
+    /// <summary>The object's name, which <see cref="Find"/> looks for; several objects may share one.</summary>
     public string Name { get; set; }
 
+    /// <summary>The object above this one in the tree; null for a scene's root object or a loose object.</summary>
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>The objects below this one, in drawing order (later ones on top).</summary>
     public IReadOnlyList<SceneObject> Children => children;
 
+    /// <summary>The components that give the object its behaviour, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True once <see cref="Destroy"/> ran; a destroyed object is gone for good.</summary>
@@ -79,6 +84,7 @@ public class SceneObject
         }
     }
 
+    /// <summary>The scale relative to the parent; (1, 1) keeps the parent's size.</summary>
     public Vector2 LocalScale { get; set; } = Vector2.One;
 
     /// <summary>Where this object's local space lands in world space (screen pixels under a root canvas).</summary>
@@ -91,8 +97,10 @@ public class SceneObject
         }
     }
 
+    /// <summary>Where the object is in the scene, every parent's place and scale applied.</summary>
     public Vector2 WorldPosition => WorldPlacement.Offset;
 
+    /// <summary>The object's size factor in the scene, every parent's scale applied.</summary>
     public Vector2 WorldScale => WorldPlacement.Scale;
 
     /// <summary>
@@ -135,6 +143,7 @@ public class SceneObject
     /// <summary>The platform running this object's scene, or null outside a running scene.</summary>
     public PlatformHost? Host => Scene?.Host;
 
+    /// <summary>The object's place among its siblings (or among the scene's roots); 0 is drawn first.</summary>
     public int SiblingIndex => Parent?.children.IndexOf(this) ?? rootOf?.RootIndexOf(this) ?? 0;
 
     /// <summary>The position of the own layer in <see cref="SortingLayers"/>, -1 when the layer is taken from the parent.</summary>
@@ -153,6 +162,7 @@ public class SceneObject
     /// <summary>Gives the object a rectangle (once); returns it.</summary>
     public RectTransform AddRectTransform() => RectTransform ??= new RectTransform(this);
 
+    /// <summary>Switches the object on or off; its children are shown only while it and every parent are on.</summary>
     public void SetActive(bool value) => activeSelf = value;
 
     /// <summary>The layer this object is drawn in after inheritance, as an index into <see cref="SortingLayers"/>.</summary>
@@ -227,8 +237,10 @@ public class SceneObject
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
+    /// <summary>Moves the object after its siblings, so it is drawn on top of them.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves the object before its siblings, so they are drawn over it.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Adds a component of type <typeparamref name="T"/> and returns it.</summary>

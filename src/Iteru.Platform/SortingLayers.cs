@@ -6,13 +6,21 @@ namespace Iteru.Platform;
 /// </summary>
 public static class SortingLayers
 {
+    /// <summary>Behind everything: backdrops of screens.</summary>
     public const string Background = "Background";
+    /// <summary>The layer of objects that name none.</summary>
     public const string Default = "Default";
+    /// <summary>The map's ground cells.</summary>
     public const string Map = "Map";
+    /// <summary>Buildings and other objects standing on the map.</summary>
     public const string MapObjects = "MapObjects";
+    /// <summary>The fog over the unexplored part of the map.</summary>
     public const string Fog = "Fog";
+    /// <summary>Passing effects drawn over the map.</summary>
     public const string Effects = "Effects";
+    /// <summary>The interface: panels, buttons and texts.</summary>
     public const string Interface = "Interface";
+    /// <summary>In front of the interface: what must cover everything, such as the note of a screenshot.</summary>
     public const string Overlay = "Overlay";
 
     private static readonly string[] names = { Background, Default, Map, MapObjects, Fog, Effects, Interface, Overlay };

@@ -8,6 +8,7 @@ public sealed class PixelImage
 {
     private PixelImage? grey;
 
+    /// <summary>An image named <paramref name="name"/> of <paramref name="width"/> by <paramref name="height"/> pixels, four bytes each in <paramref name="pixels"/>.</summary>
     public PixelImage(string name, int width, int height, byte[] pixels)
     {
         ArgumentNullException.ThrowIfNull(pixels);
@@ -25,10 +26,13 @@ public sealed class PixelImage
     /// <summary>Where the image came from: its path in the content tree.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>The RGBA bytes, row after row from the top.</summary>
     public byte[] Pixels { get; }
 
     /// <summary>The host's own texture made from this image, if it made one.</summary>

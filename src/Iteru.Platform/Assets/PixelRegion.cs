@@ -3,12 +3,16 @@ namespace Iteru.Platform.Assets;
 /// <summary>A rectangle of whole pixels of an image: columns X to X + Width - 1, rows Y to Y + Height - 1.</summary>
 public readonly record struct PixelRegion(int X, int Y, int Width, int Height)
 {
+    /// <summary>The first column after the region.</summary>
     public int Right => X + Width;
 
+    /// <summary>The first row after the region.</summary>
     public int Bottom => Y + Height;
 
+    /// <summary>True when the region holds no pixel.</summary>
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
+    /// <summary>The pixels both regions hold; empty when they do not meet.</summary>
     public PixelRegion Intersect(PixelRegion other)
     {
         var left = Math.Max(X, other.X);

@@ -8,6 +8,7 @@ namespace Iteru.Platform.Assets;
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>The part <paramref name="region"/> of <paramref name="image"/> (all of it by default), placed by the point <paramref name="pivot"/> (its centre by default).</summary>
     public Sprite(string name, PixelImage image, Rect? region = null, Vector2? pivot = null)
     {
         Name = name;
@@ -22,19 +23,25 @@ public sealed class Sprite
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
 
+    /// <summary>The name the sprite is found by.</summary>
     public string Name { get; }
 
+    /// <summary>The picture the sprite is cut from.</summary>
     public PixelImage Image { get; }
 
     /// <summary>The part of <see cref="Image"/> shown, in pixels.</summary>
     public Rect Region { get; }
 
+    /// <summary>The point placed at the object's position, as fractions of the region from its top-left.</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>The region's width in pixels.</summary>
     public float Width => Region.Width;
 
+    /// <summary>The region's height in pixels.</summary>
     public float Height => Region.Height;
 
+    /// <summary>The region's size in pixels.</summary>
     public Vector2 Size => Region.Size;
 
     /// <summary>The sprite's area around its pivot, one unit per pixel.</summary>

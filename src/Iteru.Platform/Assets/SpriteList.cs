@@ -6,6 +6,7 @@ namespace Iteru.Platform.Assets;
 /// </summary>
 public sealed class SpriteList
 {
+    /// <summary>The list <paramref name="name"/> of <paramref name="sprites"/>, whose keys take <paramref name="postfix"/> (none when null).</summary>
     public SpriteList(string name, string postfix, IReadOnlyList<Sprite> sprites)
     {
         Name = name;
@@ -13,10 +14,13 @@ public sealed class SpriteList
         Sprites = sprites ?? throw new ArgumentNullException(nameof(sprites));
     }
 
+    /// <summary>The list's name in the content tree.</summary>
     public string Name { get; }
 
+    /// <summary>What is appended to a key to name its sprite.</summary>
     public string Postfix { get; }
 
+    /// <summary>The sprites, in the order the list gives them.</summary>
     public IReadOnlyList<Sprite> Sprites { get; }
 
     /// <summary>The first sprite named <paramref name="name"/> followed by <see cref="Postfix"/>, or null.</summary>

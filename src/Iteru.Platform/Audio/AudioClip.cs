@@ -6,6 +6,7 @@ namespace Iteru.Platform.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip of <paramref name="duration"/> seconds: its <paramref name="samples"/> in memory, or a file at <paramref name="streamPath"/> that the host streams.</summary>
     public AudioClip(string name, float duration, int channels = 1, int sampleRate = 44100, short[]? samples = null, string? streamPath = null)
     {
         if (!(duration >= 0f) || channels is < 1 or > 2 || sampleRate <= 0)
@@ -27,8 +28,10 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Duration { get; }
 
+    /// <summary>How many channels are interleaved: 1 for mono, 2 for stereo.</summary>
     public int Channels { get; }
 
+    /// <summary>Samples per second and channel.</summary>
     public int SampleRate { get; }
 
     /// <summary>The samples, channels interleaved; null for a streamed clip.</summary>

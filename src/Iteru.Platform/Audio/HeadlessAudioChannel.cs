@@ -17,16 +17,20 @@ public sealed class HeadlessAudioChannel : IAudioChannel
         }
     }
 
+    /// <inheritdoc/>
     public float Volume
     {
         get => volume;
         set => volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <inheritdoc/>
     public bool Loop { get; set; }
 
+    /// <inheritdoc/>
     public bool IsPlaying { get; private set; }
 
+    /// <inheritdoc/>
     public bool IsPaused { get; private set; }
 
     /// <inheritdoc cref="ClipClock.Time"/>
@@ -39,6 +43,7 @@ public sealed class HeadlessAudioChannel : IAudioChannel
     /// <summary>How many times a clip was started on this channel.</summary>
     public int PlayCount { get; private set; }
 
+    /// <inheritdoc/>
     public void Play()
     {
         if (clock.Clip == null)
@@ -56,12 +61,14 @@ public sealed class HeadlessAudioChannel : IAudioChannel
         PlayCount++;
     }
 
+    /// <inheritdoc/>
     public void Play(AudioClip clip)
     {
         Clip = clip;
         Play();
     }
 
+    /// <inheritdoc/>
     public void Pause()
     {
         if (IsPlaying)
@@ -71,6 +78,7 @@ public sealed class HeadlessAudioChannel : IAudioChannel
         }
     }
 
+    /// <inheritdoc/>
     public void Stop()
     {
         IsPlaying = false;

@@ -5,8 +5,10 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 {
     private readonly List<HeadlessAudioChannel> channels = new();
 
+    /// <summary>The channels made and not released, oldest first.</summary>
     public IReadOnlyList<HeadlessAudioChannel> Channels => channels;
 
+    /// <inheritdoc/>
     public IAudioChannel CreateChannel()
     {
         var channel = new HeadlessAudioChannel();
@@ -14,6 +16,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         return channel;
     }
 
+    /// <inheritdoc/>
     public void Release(IAudioChannel channel)
     {
         if (channel is HeadlessAudioChannel headless && channels.Remove(headless))
@@ -22,6 +25,7 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         }
     }
 
+    /// <inheritdoc/>
     public void Update(float deltaSeconds)
     {
         foreach (var channel in channels)

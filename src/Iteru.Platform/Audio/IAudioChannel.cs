@@ -18,6 +18,7 @@ public interface IAudioChannel
     /// <summary>True while the clip sounds: not stopped, not paused, not run out.</summary>
     bool IsPlaying { get; }
 
+    /// <summary>True after <see cref="Pause"/> until the clip plays or stops again.</summary>
     bool IsPaused { get; }
 
     /// <summary>Seconds into the clip.</summary>
@@ -29,6 +30,7 @@ public interface IAudioChannel
     /// <summary>Takes <paramref name="clip"/> and plays it from its start.</summary>
     void Play(AudioClip clip);
 
+    /// <summary>Holds the clip where it is; <see cref="Play()"/> goes on from there.</summary>
     void Pause();
 
     /// <summary>Silences the channel and rewinds it; the clip stays held.</summary>

@@ -3,6 +3,7 @@ namespace Iteru.Platform.Audio;
 /// <summary>Makes audio channels and moves them on every frame.</summary>
 public interface IAudioDevice
 {
+    /// <summary>A new silent channel holding no clip.</summary>
     IAudioChannel CreateChannel();
 
     /// <summary>Stops <paramref name="channel"/> and frees it; the device forgets it.</summary>

@@ -27,6 +27,7 @@ public sealed class InputState
     /// <summary>Everything reported this frame, in order.</summary>
     public IReadOnlyList<InputEvent> Events => events;
 
+    /// <summary>Where the pointer is, in window pixels from the top left.</summary>
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Wheel notches this frame; positive away from the player (scrolls up).</summary>
@@ -38,16 +39,22 @@ public sealed class InputState
     /// <summary>Fingers down this frame, and those lifted during it.</summary>
     public IReadOnlyList<TouchPoint> Touches => touches;
 
+    /// <summary>Whether <paramref name="key"/> is down now.</summary>
     public bool IsHeld(Key key) => keysHeld[(int)key];
 
+    /// <summary>Whether <paramref name="key"/> was pressed this frame (not a repeat).</summary>
     public bool WentDown(Key key) => keysDown[(int)key];
 
+    /// <summary>Whether <paramref name="key"/> was released this frame.</summary>
     public bool WentUp(Key key) => keysUp[(int)key];
 
+    /// <summary>Whether <paramref name="button"/> is down now.</summary>
     public bool IsHeld(MouseButton button) => buttonsHeld[(int)button];
 
+    /// <summary>Whether <paramref name="button"/> was pressed this frame.</summary>
     public bool WentDown(MouseButton button) => buttonsDown[(int)button];
 
+    /// <summary>Whether <paramref name="button"/> was released this frame.</summary>
     public bool WentUp(MouseButton button) => buttonsUp[(int)button];
 
     /// <summary>A key press; repeats of a held key are events but no new "went down".</summary>
@@ -62,6 +69,7 @@ public sealed class InputState
         events.Add(new InputEvent(InputEventKind.KeyDown, Key: key));
     }
 
+    /// <summary>A key release; one for a key that is not held is ignored.</summary>
     public void ReleaseKey(Key key)
     {
         if (keysHeld[(int)key])
@@ -72,6 +80,7 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The pointer is at <paramref name="position"/>; an event only when it moved.</summary>
     public void MovePointer(Vector2 position)
     {
         if (position != PointerPosition)
@@ -89,6 +98,7 @@ public sealed class InputState
         events.Add(new InputEvent(InputEventKind.MouseDown, Button: button, Position: PointerPosition));
     }
 
+    /// <summary>A mouse button release at the current pointer position; one for a button that is not held is ignored.</summary>
     public void ReleaseMouse(MouseButton button)
     {
         if (buttonsHeld[(int)button])
@@ -99,6 +109,7 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The wheel turned by <paramref name="notches"/> at the current pointer position; several turns in a frame add up.</summary>
     public void Scroll(float notches)
     {
         WheelDelta += notches;
@@ -113,6 +124,7 @@ public sealed class InputState
         events.Add(new InputEvent(InputEventKind.Text, Character: character));
     }
 
+    /// <summary>Each character of <paramref name="text"/> typed in order.</summary>
     public void Type(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -122,12 +134,14 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The finger <paramref name="id"/> touched at <paramref name="position"/>.</summary>
     public void TouchDown(int id, Vector2 position)
     {
         SetTouch(new TouchPoint(id, position, TouchPhase.Began));
         events.Add(new InputEvent(InputEventKind.TouchDown, Position: position, TouchId: id));
     }
 
+    /// <summary>The finger <paramref name="id"/> moved; a finger not down is ignored.</summary>
     public void TouchMove(int id, Vector2 position)
     {
         var index = TouchIndex(id);
@@ -139,6 +153,7 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The finger <paramref name="id"/> was lifted; it stays in <see cref="Touches"/> as ended until the next frame.</summary>
     public void TouchUp(int id, Vector2 position)
     {
         if (TouchIndex(id) >= 0)

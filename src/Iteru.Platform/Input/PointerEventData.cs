@@ -18,6 +18,7 @@ public sealed class PointerEventData
     /// <summary><see cref="PointerRouter.MousePointerId"/> for the mouse, the touch's id for a finger.</summary>
     public int PointerId { get; }
 
+    /// <summary>The mouse button of the press; <see cref="MouseButton.Left"/> for a finger.</summary>
     public MouseButton Button { get; }
 
     /// <summary>The pointer in screen pixels.</summary>
@@ -41,5 +42,6 @@ public sealed class PointerEventData
     /// <summary>The object being dragged, once a drag began.</summary>
     public SceneObject? Dragged { get; internal set; }
 
+    /// <summary>True once the press has moved past the drag threshold.</summary>
     public bool IsDragging { get; internal set; }
 }

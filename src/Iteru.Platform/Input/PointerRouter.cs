@@ -11,6 +11,7 @@ namespace Iteru.Platform.Input;
 /// </summary>
 public sealed class PointerRouter
 {
+    /// <summary>The pointer id of the mouse; fingers use their touch ids.</summary>
     public const int MousePointerId = -1;
 
     private static readonly int ButtonCount = Enum.GetValues<MouseButton>().Length;
@@ -20,6 +21,7 @@ public sealed class PointerRouter
     private bool mouseSeen;
     private DrawOrder? order;
 
+    /// <summary>A router with nothing hovered, pressed or selected.</summary>
     public PointerRouter()
     {
         mouse = new Track(this, MousePointerId, ButtonCount);

@@ -13,6 +13,7 @@ public sealed class RoutineRunner
     private readonly IFrameClock clock;
     private readonly List<Routine> routines = new();
 
+    /// <summary>A runner without routines whose waits read <paramref name="clock"/>.</summary>
     public RoutineRunner(IFrameClock clock)
     {
         this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
@@ -38,6 +39,7 @@ public sealed class RoutineRunner
         return routine;
     }
 
+    /// <summary>Ends <paramref name="routine"/> where it stands; null or a finished routine changes nothing.</summary>
     public void Stop(Routine? routine) => routine?.Finish();
 
     /// <summary>Stops every routine of <paramref name="owner"/>.</summary>

@@ -5,17 +5,20 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
 
+    /// <summary>An empty scene <paramref name="name"/>, run by <paramref name="host"/> when there is one.</summary>
     public Scene(string name, PlatformHost? host = null)
     {
         Name = name;
         Host = host;
     }
 
+    /// <summary>The scene's name, by which scene switches ask for it.</summary>
     public string Name { get; }
 
     /// <summary>The platform that runs the scene (routines, input, audio); null for a scene built outside one.</summary>
     public PlatformHost? Host { get; }
 
+    /// <summary>The scene's top-level objects, in drawing order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>The camera through which the scene's world objects are seen; null shows world space as screen pixels.</summary>

@@ -16,6 +16,7 @@ public sealed class SceneLoad
         Steps = steps;
     }
 
+    /// <summary>The name of the scene being built.</summary>
     public string SceneName => Scene.Name;
 
     /// <summary>The scene under construction; not shown before it is activated.</summary>

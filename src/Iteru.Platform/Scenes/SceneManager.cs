@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Func<Scene, IEnumerable<float>>> builders = new(StringComparer.Ordinal);
     private readonly PlatformHost? host;
 
+    /// <summary>A manager with no scenes registered or open, whose scenes run on <paramref name="host"/>.</summary>
     public SceneManager(PlatformHost? host = null)
     {
         this.host = host;
@@ -45,6 +46,7 @@ public sealed class SceneManager
         Register(name, scene => OneStep(scene, build));
     }
 
+    /// <summary>Whether a builder is registered for the scene <paramref name="name"/>.</summary>
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>Moves a root object into the scene that is never unloaded.</summary>

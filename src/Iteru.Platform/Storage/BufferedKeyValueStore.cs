@@ -15,26 +15,35 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
     /// <summary>Names the store in log lines (its file, or "the in-memory store").</summary>
     protected abstract string Description { get; }
 
+    /// <inheritdoc/>
     public string GetString(string key, string defaultValue = "") => Read(key) as string ?? defaultValue;
 
+    /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) => Read(key) is int value ? value : defaultValue;
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float defaultValue = 0f) => Read(key) is float value ? value : defaultValue;
 
+    /// <inheritdoc/>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Write(key, value);
     }
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => Write(key, value);
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) => Write(key, value);
 
+    /// <inheritdoc/>
     public bool HasKey(string key) => Read(key) != null;
 
+    /// <inheritdoc/>
     public void DeleteKey(string key) => Write(key, null);
 
+    /// <inheritdoc/>
     public bool Flush()
     {
         if (pending.Count == 0)
@@ -56,6 +65,7 @@ public abstract class BufferedKeyValueStore : IKeyValueStore
         return true;
     }
 
+    /// <inheritdoc/>
     public void Dispose()
     {
         if (pending.Count > 0)

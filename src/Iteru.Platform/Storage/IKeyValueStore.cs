@@ -9,20 +9,28 @@ namespace Iteru.Platform;
 /// </summary>
 public interface IKeyValueStore : IDisposable
 {
+    /// <summary>The text under <paramref name="key"/>, or <paramref name="defaultValue"/> when it holds none.</summary>
     string GetString(string key, string defaultValue = "");
 
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when it holds none.</summary>
     int GetInt(string key, int defaultValue = 0);
 
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when it holds none.</summary>
     float GetFloat(string key, float defaultValue = 0f);
 
+    /// <summary>Puts a text under <paramref name="key"/>, replacing a value of any kind; on disk at the next flush.</summary>
     void SetString(string key, string value);
 
+    /// <summary>Puts an integer under <paramref name="key"/>, replacing a value of any kind; on disk at the next flush.</summary>
     void SetInt(string key, int value);
 
+    /// <summary>Puts a float under <paramref name="key"/>, replacing a value of any kind; on disk at the next flush.</summary>
     void SetFloat(string key, float value);
 
+    /// <summary>Whether <paramref name="key"/> holds a value, flushed or not.</summary>
     bool HasKey(string key);
 
+    /// <summary>Removes <paramref name="key"/> and its value; gone from disk at the next flush.</summary>
     void DeleteKey(string key);
 
     /// <summary>

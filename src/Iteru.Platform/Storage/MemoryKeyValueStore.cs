@@ -8,6 +8,7 @@ public sealed class MemoryKeyValueStore : BufferedKeyValueStore
 {
     private readonly Dictionary<string, object> stored;
 
+    /// <summary>An empty store.</summary>
     public MemoryKeyValueStore()
         : this(new Dictionary<string, object>(StringComparer.Ordinal))
     {

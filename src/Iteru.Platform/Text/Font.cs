@@ -103,6 +103,7 @@ public sealed class Font
         return glyph;
     }
 
+    /// <summary>Whether the font draws the character <paramref name="codepoint"/> itself rather than its missing-glyph box.</summary>
     public bool HasGlyph(int codepoint) => GlyphIndex(codepoint) != 0;
 
     /// <summary>Advance width of a glyph, in font units.</summary>

@@ -8,6 +8,7 @@ public sealed class FontChain
 {
     private readonly Font[] fonts;
 
+    /// <summary>A chain that draws each character in the first of <paramref name="fonts"/> that has it; the first is the main font.</summary>
     public FontChain(IReadOnlyList<Font> fonts)
     {
         if (fonts.Count == 0)
@@ -21,6 +22,7 @@ public sealed class FontChain
     /// <summary>The font asked for; its metrics set the height of lines.</summary>
     public Font Main => fonts[0];
 
+    /// <summary>The fonts, the main one first and then the stand-ins in the order they are tried.</summary>
     public IReadOnlyList<Font> Fonts => fonts;
 
     /// <summary>The first font of the chain with a glyph for the code point; the main font when none has one.</summary>

@@ -9,6 +9,7 @@ public sealed class FontLibrary
     /// <summary>The font used when none is named, and the first stand-in for every other font.</summary>
     public const string DEFAULT_FONT = "DejaVuSans";
 
+    /// <summary>The font of bold runs when the text names no bold font.</summary>
     public const string DEFAULT_BOLD_FONT = "DejaVuSans-Bold";
 
     /// <summary>The last stand-in: the hieroglyphs no text font has.</summary>
@@ -24,11 +25,13 @@ public sealed class FontLibrary
     private readonly Dictionary<string, Font?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Name, bool Bold), FontChain?> chains = new();
 
+    /// <summary>A library of the fonts under <paramref name="tree"/>, read when first asked for.</summary>
     public FontLibrary(ContentTree tree)
     {
         Tree = tree;
     }
 
+    /// <summary>The content tree the fonts are read from.</summary>
     public ContentTree Tree { get; }
 
     /// <summary>The fonts of <see cref="ContentTree.Current"/>; follows the tree when it is replaced.</summary>

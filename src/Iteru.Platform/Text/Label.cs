@@ -59,13 +59,16 @@ public sealed class Label : Component, IGraphic, ITextTarget
     /// <summary>Colour of the text outside colour tags; its alpha also fades the tagged parts.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Where each line sits across the label's rectangle.</summary>
     public HorizontalAlignment HorizontalAlignment { get; set; }
 
+    /// <summary>Where the lines sit in the label's height.</summary>
     public VerticalAlignment VerticalAlignment { get; set; }
 
     /// <summary>Break lines at spaces to fit the width.</summary>
     public bool WordWrap { get; set; } = true;
 
+    /// <summary>What happens to lines below the label's rectangle.</summary>
     public TextOverflow Overflow { get; set; }
 
     /// <summary>Line height as a multiple of the font's own.</summary>

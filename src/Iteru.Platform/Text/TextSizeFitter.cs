@@ -13,6 +13,7 @@ public sealed class TextSizeFitter : Component, ILayoutController
     /// <summary>Fit the rectangle's width; when off the width is left as it is and only the height follows.</summary>
     public bool FitWidth { get; set; } = true;
 
+    /// <summary>Fit the rectangle's height to the laid-out lines.</summary>
     public bool FitHeight { get; set; } = true;
 
     /// <summary>The width to give the text, or <see cref="UNSET"/> (any negative) for its natural width.</summary>
@@ -21,6 +22,7 @@ public sealed class TextSizeFitter : Component, ILayoutController
     /// <inheritdoc/>
     public override void Update(float deltaSeconds) => Fit();
 
+    /// <inheritdoc/>
     public void ApplyLayout() => Fit();
 
     /// <summary>Sizes the rectangle now.</summary>

@@ -3,11 +3,16 @@ using Iteru.Platform.Input;
 
 namespace Iteru.Platform.Widgets;
 
+/// <summary>What a <see cref="Button"/> shows: each state has its sprite.</summary>
 public enum ButtonState
 {
+    /// <summary>Usable, the pointer elsewhere.</summary>
     Normal,
+    /// <summary>The pointer is over it.</summary>
     Hover,
+    /// <summary>The left button was pressed on it and the pointer is still over it.</summary>
     Pressed,
+    /// <summary>Not usable: clicks are ignored.</summary>
     Disabled,
 }
 
@@ -27,6 +32,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     private bool hovered;
     private bool pressed;
 
+    /// <summary>Raised by a left click, or by <see cref="Click"/>, while the button is usable.</summary>
     public WidgetEvent OnClick { get; } = new(nameof(Button) + "." + nameof(OnClick));
 
     /// <summary>The picture that shows the state; by default the one on the button's object.</summary>
@@ -40,30 +46,35 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         }
     }
 
+    /// <summary>The sprite of <see cref="ButtonState.Normal"/>, and of every state without its own.</summary>
     public Sprite? NormalSprite
     {
         get => normalSprite;
         set => Set(ref normalSprite, value);
     }
 
+    /// <summary>The sprite while the pointer is over the button.</summary>
     public Sprite? HoverSprite
     {
         get => hoverSprite;
         set => Set(ref hoverSprite, value);
     }
 
+    /// <summary>The sprite while the button is held down.</summary>
     public Sprite? PressedSprite
     {
         get => pressedSprite;
         set => Set(ref pressedSprite, value);
     }
 
+    /// <summary>The sprite while the button is not usable.</summary>
     public Sprite? DisabledSprite
     {
         get => disabledSprite;
         set => Set(ref disabledSprite, value);
     }
 
+    /// <summary>Whether clicks count; an unusable button shows its disabled sprite.</summary>
     public bool Usable
     {
         get => usable;
@@ -74,6 +85,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         }
     }
 
+    /// <summary>The state shown now.</summary>
     public ButtonState State =>
         !usable ? ButtonState.Disabled
         : pressed && hovered ? ButtonState.Pressed
@@ -101,14 +113,19 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     /// <inheritdoc/>
     public override void OnAttached() => ShowState();
 
+    /// <inheritdoc/>
     public void OnPointerEnter(PointerEventData data) => SetPointer(true, pressed);
 
+    /// <inheritdoc/>
     public void OnPointerExit(PointerEventData data) => SetPointer(false, pressed);
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEventData data) => SetPointer(hovered, data.Button == MouseButton.Left);
 
+    /// <inheritdoc/>
     public void OnPointerUp(PointerEventData data) => SetPointer(hovered, false);
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (data.Button == MouseButton.Left)

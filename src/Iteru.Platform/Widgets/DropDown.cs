@@ -17,8 +17,10 @@ public sealed class DropDown : Component, IPointerClickHandler
     private int value = -1;
     private SceneObject? blocker;
 
+    /// <summary>Raised with the new index whenever the selection changes, except through <see cref="SetValueWithoutNotify"/>.</summary>
     public WidgetEvent<int> OnValueChanged { get; } = new(nameof(DropDown) + "." + nameof(OnValueChanged));
 
+    /// <summary>The texts of the options, in list order.</summary>
     public IReadOnlyList<string> Options => options;
 
     /// <summary>Shows the selected option's text.</summary>
@@ -27,13 +29,16 @@ public sealed class DropDown : Component, IPointerClickHandler
     /// <summary>Makes one row of the open list; the first text target in the row gets the option's text. Null: a plain picture row.</summary>
     public Func<SceneObject>? ItemTemplate { get; set; }
 
+    /// <summary>The height of one row of the open list.</summary>
     public float ItemHeight { get; set; } = 30f;
 
+    /// <summary>Whether a click opens the list.</summary>
     public bool Usable { get; set; } = true;
 
     /// <summary>The open list, or null while closed.</summary>
     public SceneObject? List { get; private set; }
 
+    /// <summary>True while the list of options is shown.</summary>
     public bool IsOpen => List != null;
 
     /// <summary>The selected option's index; -1 when there are no options.</summary>
@@ -43,8 +48,10 @@ public sealed class DropDown : Component, IPointerClickHandler
         set => Set(value, notify: true);
     }
 
+    /// <summary>Selects the option <paramref name="index"/> without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(int index) => Set(index, notify: false);
 
+    /// <summary>Replaces the options with <paramref name="texts"/>.</summary>
     public void SetOptions(IEnumerable<string> texts)
     {
         options.Clear();
@@ -59,6 +66,7 @@ public sealed class DropDown : Component, IPointerClickHandler
         Set(value, notify: false);
     }
 
+    /// <summary>Removes every option.</summary>
     public void ClearOptions()
     {
         options.Clear();
@@ -66,6 +74,7 @@ public sealed class DropDown : Component, IPointerClickHandler
         ShowCaption();
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (!Usable || data.Button != MouseButton.Left)

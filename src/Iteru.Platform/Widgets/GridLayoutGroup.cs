@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Iteru.Platform.Widgets;
 
+/// <summary>The direction in which a <see cref="GridLayoutGroup"/> fills its cells.</summary>
 public enum GridAxis
 {
     /// <summary>Fill a row, then the next row.</summary>
@@ -11,23 +12,30 @@ public enum GridAxis
     Vertical,
 }
 
+/// <summary>How a <see cref="GridLayoutGroup"/> decides its number of columns or rows.</summary>
 public enum GridConstraint
 {
     /// <summary>As many columns (or rows) as fit in the group.</summary>
     Flexible,
+    /// <summary>Exactly the constraint count of columns; rows as needed.</summary>
     FixedColumnCount,
+    /// <summary>Exactly the constraint count of rows; columns as needed.</summary>
     FixedRowCount,
 }
 
 /// <summary>Children in cells of one size, in rows and columns, starting at the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    /// <summary>The size of every cell.</summary>
     public Vector2 CellSize { get; set; } = new(100f, 100f);
 
+    /// <summary>The gap between neighbouring cells, across and down.</summary>
     public Vector2 Spacing { get; set; }
 
+    /// <summary>Whether a row or a column is filled first.</summary>
     public GridAxis StartAxis { get; set; }
 
+    /// <summary>How many columns or rows there are.</summary>
     public GridConstraint Constraint { get; set; }
 
     /// <summary>The number of columns or rows for a fixed constraint (at least 1).</summary>

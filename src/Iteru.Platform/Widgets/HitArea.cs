@@ -12,6 +12,7 @@ public sealed class HitArea : Component, IGraphic
     private Vector2[]? outline;
     private Rect? rectangle;
 
+    /// <inheritdoc/>
     public bool RaycastTarget { get; set; } = true;
 
     bool IGraphic.IsHitShape => true;
@@ -22,12 +23,14 @@ public sealed class HitArea : Component, IGraphic
     /// <summary>An explicit rectangle, or null for the object's own rectangle (or for a polygon).</summary>
     public Rect? Rectangle => rectangle;
 
+    /// <summary>Makes the area the rectangle <paramref name="area"/>, in the object's local space.</summary>
     public void SetRectangle(Rect area)
     {
         rectangle = area;
         outline = null;
     }
 
+    /// <summary>Makes the area the polygon of <paramref name="corners"/>, in order, in the object's local space.</summary>
     public void SetPolygon(IEnumerable<Vector2> corners)
     {
         ArgumentNullException.ThrowIfNull(corners);
@@ -42,9 +45,11 @@ public sealed class HitArea : Component, IGraphic
         rectangle = null;
     }
 
+    /// <inheritdoc/>
     public Rect GetBounds(Rect objectRect) =>
         outline != null ? Polygon.Bounds(outline) : rectangle ?? objectRect;
 
+    /// <inheritdoc/>
     public bool HitTest(Vector2 localPoint, Rect objectRect) =>
         outline != null ? Polygon.Contains(outline, localPoint) : GetBounds(objectRect).Contains(localPoint);
 }

@@ -11,13 +11,16 @@ public abstract class LayoutGroup : Component, ILayoutController
 {
     private readonly List<RectTransform> children = new();
 
+    /// <summary>Space kept free inside the group's rectangle.</summary>
     public Padding Padding { get; set; }
 
+    /// <summary>Where the children go when they do not fill the group.</summary>
     public ChildAlignment ChildAlignment { get; set; }
 
     /// <summary>Size the group's own rectangle to its content along the direction it grows in (rows for a list).</summary>
     public bool FitContent { get; set; }
 
+    /// <inheritdoc/>
     public void ApplyLayout()
     {
         if (Owner?.RectTransform is not { } own)

@@ -12,6 +12,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
         this.horizontal = horizontal;
     }
 
+    /// <summary>The gap between neighbouring children.</summary>
     public float Spacing { get; set; }
 
     /// <summary>Children take the group's full padded size across the axis (rows as wide as a list).</summary>
@@ -72,6 +73,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 /// <summary>Children in a row, left to right.</summary>
 public sealed class HorizontalLayoutGroup : LinearLayoutGroup
 {
+    /// <summary>An empty row.</summary>
     public HorizontalLayoutGroup()
         : base(horizontal: true)
     {
@@ -81,6 +83,7 @@ public sealed class HorizontalLayoutGroup : LinearLayoutGroup
 /// <summary>Children in a column, top to bottom.</summary>
 public sealed class VerticalLayoutGroup : LinearLayoutGroup
 {
+    /// <summary>An empty column.</summary>
     public VerticalLayoutGroup()
         : base(horizontal: false)
     {

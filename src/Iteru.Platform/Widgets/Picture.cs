@@ -5,6 +5,7 @@ namespace Iteru.Platform.Widgets;
 /// <summary>How a picture's colours are drawn.</summary>
 public enum DrawingStyle
 {
+    /// <summary>In the sprite's own colours.</summary>
     Normal,
 
     /// <summary>In shades of grey (a locked or unavailable thing).</summary>
@@ -18,6 +19,7 @@ public enum DrawingStyle
 /// </summary>
 public sealed class Picture : Component, IGraphic
 {
+    /// <summary>The sprite shown; nothing is drawn without one.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>The tint, multiplied with the sprite's pixels; its alpha is the picture's opacity.</summary>
@@ -30,10 +32,13 @@ public sealed class Picture : Component, IGraphic
         set => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f));
     }
 
+    /// <summary>How the sprite's colours are drawn.</summary>
     public DrawingStyle Style { get; set; }
 
+    /// <inheritdoc/>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <inheritdoc/>
     public Rect GetBounds(Rect objectRect) =>
         Owner?.RectTransform != null ? objectRect : Sprite?.LocalBounds ?? default;
 

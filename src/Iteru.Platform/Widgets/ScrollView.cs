@@ -12,6 +12,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, ILayou
 {
     private Vector2 position;
 
+    /// <summary>Raised with the new <see cref="NormalizedPosition"/> whenever a drag or the wheel moves the content.</summary>
     public WidgetEvent<Vector2> OnValueChanged { get; } = new(nameof(ScrollView) + "." + nameof(OnValueChanged));
 
     /// <summary>The visible window; it clips the content's drawing and hits.</summary>
@@ -20,8 +21,10 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, ILayou
     /// <summary>What is scrolled, a child of the viewport.</summary>
     public SceneObject? Content { get; set; }
 
+    /// <summary>Whether the content moves across.</summary>
     public bool Horizontal { get; set; }
 
+    /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; } = true;
 
     /// <summary>Reference units scrolled per wheel notch.</summary>
@@ -84,6 +87,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, ILayou
     /// <summary>Keeps the position within the content as it grows or shrinks.</summary>
     public void ApplyLayout() => MoveTo(position);
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData data)
     {
         var scale = Owner?.WorldScale ?? Vector2.One;
@@ -91,6 +95,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, ILayou
         MoveTo(position - Along(delta));
     }
 
+    /// <inheritdoc/>
     public void OnScroll(PointerEventData data)
     {
         var step = data.ScrollDelta * WheelStep;

@@ -3,11 +3,16 @@ using Iteru.Platform.Input;
 
 namespace Iteru.Platform.Widgets;
 
+/// <summary>The way a <see cref="Slider"/> grows from its minimum to its maximum.</summary>
 public enum SliderDirection
 {
+    /// <summary>The minimum at the left edge.</summary>
     LeftToRight,
+    /// <summary>The minimum at the right edge.</summary>
     RightToLeft,
+    /// <summary>The minimum at the top edge.</summary>
     TopToBottom,
+    /// <summary>The minimum at the bottom edge.</summary>
     BottomToTop,
 }
 
@@ -23,8 +28,10 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     private float value;
     private bool wholeNumbers;
 
+    /// <summary>Raised with the new value whenever it changes, except through <see cref="SetValueWithoutNotify"/>.</summary>
     public WidgetEvent<float> OnValueChanged { get; } = new(nameof(Slider) + "." + nameof(OnValueChanged));
 
+    /// <summary>Which edge holds the minimum.</summary>
     public SliderDirection Direction { get; set; }
 
     /// <summary>Stretched from the slider's start to the value.</summary>
@@ -33,8 +40,10 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
     /// <summary>Placed at the value.</summary>
     public SceneObject? Handle { get; set; }
 
+    /// <summary>Whether presses and drags change the value.</summary>
     public bool Usable { get; set; } = true;
 
+    /// <summary>The smallest value; setting it clamps the current value again.</summary>
     public float MinValue
     {
         get => minValue;
@@ -45,6 +54,7 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
         }
     }
 
+    /// <summary>The largest value; setting it clamps the current value again.</summary>
     public float MaxValue
     {
         get => maxValue;
@@ -80,13 +90,16 @@ public sealed class Slider : Component, IPointerDownHandler, IDragHandler
         set => Value = minValue + (Math.Clamp(value, 0f, 1f) * (maxValue - minValue));
     }
 
+    /// <summary>Sets the value, clamped and rounded as usual, without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
 
     /// <inheritdoc/>
     public override void OnAttached() => ShowValue();
 
+    /// <inheritdoc/>
     public void OnPointerDown(PointerEventData data) => FollowPointer(data);
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData data) => FollowPointer(data);
 
     private void FollowPointer(PointerEventData data)

@@ -14,6 +14,7 @@ public sealed class TextInput : Component, ISelectHandler, IDeselectHandler, IKe
     private int characterLimit;
     private SceneObject? placeholder;
 
+    /// <summary>Raised with the new text whenever it changes, except through <see cref="SetTextWithoutNotify"/>.</summary>
     public WidgetEvent<string> OnValueChanged { get; } = new(nameof(TextInput) + "." + nameof(OnValueChanged));
 
     /// <summary>Told the text when the player presses Enter.</summary>
@@ -33,6 +34,7 @@ public sealed class TextInput : Component, ISelectHandler, IDeselectHandler, IKe
         }
     }
 
+    /// <summary>Whether a click selects the field for typing.</summary>
     public bool Usable { get; set; } = true;
 
     /// <summary>True while the field has the keyboard.</summary>
@@ -63,19 +65,23 @@ public sealed class TextInput : Component, ISelectHandler, IDeselectHandler, IKe
         set => caret = Math.Clamp(value, 0, text.Length);
     }
 
+    /// <summary>Sets the text without raising <see cref="OnValueChanged"/>.</summary>
     public void SetTextWithoutNotify(string value) => Set(value ?? string.Empty, notify: false);
 
     /// <inheritdoc/>
     public override void OnAttached() => Show();
 
+    /// <inheritdoc/>
     public void OnSelect(PointerRouter router)
     {
         IsFocused = Usable;
         caret = text.Length;
     }
 
+    /// <inheritdoc/>
     public void OnDeselect(PointerRouter router) => IsFocused = false;
 
+    /// <inheritdoc/>
     public void OnKeyboard(InputState input, PointerRouter router)
     {
         ArgumentNullException.ThrowIfNull(input);

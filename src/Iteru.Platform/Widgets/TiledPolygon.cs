@@ -34,6 +34,7 @@ public sealed class TiledPolygon : Component, IGraphic
     /// <summary>The tint, multiplied with the picture's pixels.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <inheritdoc/>
     public bool RaycastTarget { get; set; }
 
     /// <summary>Sets the outline and its triangles; indices outside the outline are refused.</summary>
@@ -54,7 +55,9 @@ public sealed class TiledPolygon : Component, IGraphic
     /// <summary>Where the picture's texel coordinates (in repeats) lie at a local point.</summary>
     public Vector2 TexelAt(Vector2 local) => (local - TileOrigin) / TileSize;
 
+    /// <inheritdoc/>
     public Rect GetBounds(Rect objectRect) => bounds;
 
+    /// <inheritdoc/>
     public bool HitTest(Vector2 localPoint, Rect objectRect) => Polygon.Contains(points, localPoint);
 }

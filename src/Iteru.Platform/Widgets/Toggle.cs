@@ -9,10 +9,13 @@ public sealed class Toggle : Component, IPointerClickHandler
     private ToggleGroup? group;
     private SceneObject? checkmark;
 
+    /// <summary>Raised with the new state whenever it changes, except through <see cref="SetIsOnWithoutNotify"/>.</summary>
     public WidgetEvent<bool> OnValueChanged { get; } = new(nameof(Toggle) + "." + nameof(OnValueChanged));
 
+    /// <summary>Whether a click flips the toggle.</summary>
     public bool Usable { get; set; } = true;
 
+    /// <summary>The object shown while the toggle is on.</summary>
     public SceneObject? Checkmark
     {
         get => checkmark;
@@ -23,6 +26,7 @@ public sealed class Toggle : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>The group in which at most one toggle is on; null for a free toggle.</summary>
     public ToggleGroup? Group
     {
         get => group;
@@ -38,14 +42,17 @@ public sealed class Toggle : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>Whether the toggle is on.</summary>
     public bool IsOn
     {
         get => isOn;
         set => Set(value, notify: true);
     }
 
+    /// <summary>Sets the state without raising <see cref="OnValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData data)
     {
         if (!Usable || data.Button != MouseButton.Left)

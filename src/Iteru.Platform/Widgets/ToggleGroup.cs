@@ -8,8 +8,10 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
+    /// <summary>The toggles of the group, in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => toggles;
 
+    /// <summary>The toggle that is on, or null when none is.</summary>
     public Toggle? ActiveToggle => toggles.FirstOrDefault(t => t.IsOn);
 
     internal void Register(Toggle toggle)

@@ -6,19 +6,25 @@ public sealed class WidgetEvent
     private readonly List<Action> listeners = new();
     private readonly string name;
 
+    /// <summary>An event without listeners; <paramref name="name"/> ("Button.OnClick") names it in the log.</summary>
     public WidgetEvent(string name)
     {
         this.name = name;
     }
 
+    /// <summary>How many listeners are added.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Adds <paramref name="listener"/>; listeners hear the event in the order they were added.</summary>
     public void AddListener(Action listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
+    /// <summary>Removes the first <paramref name="listener"/> added, if any.</summary>
     public void RemoveListener(Action listener) => listeners.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Calls every listener; one added or removed meanwhile counts from the next call.</summary>
     public void Invoke()
     {
         // A copy: listeners may add or remove listeners.
@@ -42,19 +48,25 @@ public sealed class WidgetEvent<T>
     private readonly List<Action<T>> listeners = new();
     private readonly string name;
 
+    /// <summary>An event without listeners; <paramref name="name"/> ("Button.OnClick") names it in the log.</summary>
     public WidgetEvent(string name)
     {
         this.name = name;
     }
 
+    /// <summary>How many listeners are added.</summary>
     public int ListenerCount => listeners.Count;
 
+    /// <summary>Adds <paramref name="listener"/>; listeners hear the event in the order they were added.</summary>
     public void AddListener(Action<T> listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
+    /// <summary>Removes the first <paramref name="listener"/> added, if any.</summary>
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners.Clear();
 
+    /// <summary>Calls every listener with <paramref name="value"/>; one added or removed meanwhile counts from the next call.</summary>
     public void Invoke(T value)
     {
         foreach (var listener in listeners.ToArray())

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Iteru.Models;
 using Iteru.Persistence;
 using Iteru.Presentation;
+using Iteru.Scripting;
 using Iteru.Simulation;
 using Iteru.Text;
 
@@ -19,6 +20,10 @@ internal static class LayerWiring
     [SuppressMessage("Usage", "CA2255", Justification = "The game's own assembly wires its top layer into its lower ones before any of them runs.")]
     internal static void Install()
     {
+        // The saved game's event book and the running events' contexts are the scripts' own.
+        EventBooks.Use<LazyEventDictionary>();
+        GameContext.NewActiveEvent = GameEventContext.Over;
+
         // The model's game provider resets everything before a new or loaded game.
         GameModelProvider.ClearGameState = ProgramState.ResetGame;
 

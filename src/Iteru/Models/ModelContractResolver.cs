@@ -6,10 +6,15 @@ namespace Iteru.Models;
 
 /// <summary>
 /// Maps records by public member name. Read-only properties (a source's "SourceType") are written
-/// for readers of the save but skipped when read, since they are computed from other members.
+/// for readers of the save but skipped when read, since they are computed from other members. A
+/// saved event book is read as the implementation the app wires in (<see cref="EventBooks"/>).
 /// </summary>
 internal sealed class ModelContractResolver : DefaultContractResolver
 {
+    /// <inheritdoc/>
+    public override JsonContract ResolveContract(Type type) =>
+        base.ResolveContract(type == typeof(IEventBook) ? EventBooks.Implementation : type);
+
     /// <inheritdoc/>
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {

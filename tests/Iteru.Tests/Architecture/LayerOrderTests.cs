@@ -30,10 +30,6 @@ public class LayerOrderTests
     /// </summary>
     private static readonly Dictionary<string, string> Kept = new(StringComparer.Ordinal)
     {
-        ["Iteru.Models.GameModel -> Iteru.Scripting"] =
-            "the saved game holds its events (AllEvents, a LazyEventDictionary of GameEvent) in the model's own JSON",
-        ["Iteru.Simulation.GameContext -> Iteru.Scripting"] =
-            "the game context's event book is script-visible with its event types: GC.Events, GC.ActiveEvents, GC:AddActiveEvent",
     };
 
     [Fact]

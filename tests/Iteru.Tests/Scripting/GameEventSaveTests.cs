@@ -1,6 +1,7 @@
 using Iteru.Models;
 using Iteru.Scripting;
 using Iteru.Simulation;
+using Iteru.Tests.Support;
 using MoonSharp.Interpreter;
 using Newtonsoft.Json.Linq;
 
@@ -218,12 +219,12 @@ public sealed class GameEventSaveTests
         using var scripts = EventScripts.With("function Begin() harvest = 12 end");
         var model = ModelJson.Deserialize<GameModel>("{}", "empty game");
         model.AllEvents = new LazyEventDictionary(new[] { "e" });
-        model.AllEvents["e"]!.Begin();
+        model.EventBook()["e"]!.Begin();
         model.WasRun.Add("e");
 
         var read = GameModelProvider.IstantiateWith(ModelJson.Serialize(model));
 
-        var gameEvent = read.AllEvents.map["e"]!;
+        var gameEvent = read.EventBook().map["e"]!;
         Assert.Equal(12, gameEvent.GetInt("harvest"));
         Assert.Equal(EventState.Run, gameEvent.State);
         Assert.True(gameEvent.WasRun);

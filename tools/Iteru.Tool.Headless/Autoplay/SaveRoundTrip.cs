@@ -50,8 +50,9 @@ public static class SaveRoundTrip
     }
 
     /// <summary>The save text of <paramref name="saved"/> read back as a load rebuilds it, before the game screen starts its events.</summary>
-    private static string SaveAsLoaded(HeadlessGame game, string saved)
+    public static string SaveAsLoaded(HeadlessGame game, string saved)
     {
+        ArgumentNullException.ThrowIfNull(game);
         GameModelProvider.IstantiateWith(saved);
         var probe = new SceneObject("Save check");
         try

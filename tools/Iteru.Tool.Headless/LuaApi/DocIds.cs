@@ -14,9 +14,9 @@ public static class DocIds
         return member switch
         {
             Type type => "T:" + Declared(type),
-            PropertyInfo property => "P:" + Declared(property.DeclaringType!) + "." + property.Name + Parameters(property.GetIndexParameters()),
+            PropertyInfo property => "P:" + Declared(property.DeclaringType!) + "." + MemberName(property) + Parameters(property.GetIndexParameters()),
             FieldInfo field => "F:" + Declared(field.DeclaringType!) + "." + field.Name,
-            EventInfo handler => "E:" + Declared(handler.DeclaringType!) + "." + handler.Name,
+            EventInfo handler => "E:" + Declared(handler.DeclaringType!) + "." + MemberName(handler),
             MethodBase method => "M:" + Declared(method.DeclaringType!) + "." + MethodName(method) + Parameters(method.GetParameters()) + Conversion(method),
             _ => throw new ArgumentException($"no documentation identifier for a {member.MemberType}", nameof(member)),
         };
@@ -29,13 +29,16 @@ public static class DocIds
         return definition.FullName!.Replace('+', '.');
     }
 
+    /// <summary>An explicit interface implementation is named after the interface, its dots written as '#'.</summary>
+    private static string MemberName(MemberInfo member) => member.Name.Replace('.', '#');
+
     private static string MethodName(MethodBase method)
     {
         var name = method switch
         {
             ConstructorInfo { IsStatic: true } => "#cctor",
             ConstructorInfo => "#ctor",
-            _ => method.Name.Replace('.', '#'),
+            _ => MemberName(method),
         };
         return method.IsGenericMethodDefinition ? name + "``" + method.GetGenericArguments().Length : name;
     }

@@ -3,9 +3,9 @@ using System.Text;
 namespace Iteru.Tool.LuaApi;
 
 /// <summary>
-/// Anchors of the document's type sections and the Markdown for a type wherever it is named: its
-/// Lua name for values the interpreter converts, a link for a type with a section, its C# name in
-/// code otherwise.
+/// Anchors of the document's type sections and the Markdown for a type wherever it is named, as
+/// the object scripts meet (<see cref="ScriptFacingTypes"/>): its Lua name for values the
+/// interpreter converts, a link for a type with a section, its C# name in code otherwise.
 /// </summary>
 internal sealed class TypeLinks
 {
@@ -36,6 +36,7 @@ internal sealed class TypeLinks
             return "any";
         }
 
+        type = ScriptFacingTypes.Of(type);
         if (TypeNames.LuaName(type) is { } lua)
         {
             return lua;

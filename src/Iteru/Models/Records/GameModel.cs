@@ -1,5 +1,3 @@
-using Iteru.Scripting;
-
 namespace Iteru.Models;
 
 /// <summary>The whole state of one game; what a saved game stores.</summary>
@@ -46,7 +44,7 @@ public class GameModel : Model
     /// <summary>The start bonuses with the player's selection.</summary>
     public List<StartBonus> Bonuses = new();
     /// <summary>Every game event by id with its state.</summary>
-    public LazyEventDictionary AllEvents = new();
+    public IEventBook AllEvents = EventBooks.CreateEmpty();
     /// <summary>Ids of the events that are running now, in the order they were started.</summary>
     public List<string> ActiveEvents = new();
     /// <summary>Empty at start; read and filled only by scripts (through <c>GameContext.Tribes</c>).</summary>

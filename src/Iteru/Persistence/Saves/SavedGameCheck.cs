@@ -1,4 +1,5 @@
 using Iteru.Models;
+using Iteru.Scripting;
 
 namespace Iteru.Persistence;
 
@@ -80,7 +81,7 @@ internal sealed class SavedGameCheck
     {
         NotNegative(game.Population, "Population");
         NotNegative(game.PopulationLimit, "PopulationLimit");
-        var events = game.AllEvents.map;
+        var events = LazyEventDictionary.Of(game).map;
         var missing = game.ActiveEvents.RemoveAll(id => id == null || !events.ContainsKey(id));
         if (missing > 0)
         {

@@ -7,14 +7,14 @@ namespace Iteru.Scripting;
 /// Every event of a game by id, saved with the game model as {"map": {id: event or null}}.
 /// An empty slot means the event is not loaded; the first access loads it from its script.
 /// </summary>
-public class LazyEventDictionary
+public class LazyEventDictionary : IEventBook
 {
     /// <summary>One slot per event id; an empty slot (null) means the event is not loaded.</summary>
     public Dictionary<string, GameEvent?> map = new(StringComparer.Ordinal);
 
     private readonly List<string> toUnload = new();
 
-    /// <summary>A slot for every event script under "events/", none loaded yet.</summary>
+    /// <summary>A book without slots.</summary>
     public LazyEventDictionary()
     {
     }
@@ -52,6 +52,12 @@ public class LazyEventDictionary
         }
     }
 
+    /// <inheritdoc/>
+    IGameEvent? IEventBook.this[string id] => this[id];
+
+    /// <inheritdoc/>
+    IEnumerable<IGameEvent> IEventBook.Loaded => map.Values.OfType<GameEvent>();
+
     /// <summary>Every slot's event in map order, empty slots as null.</summary>
     [JsonIgnore]
     public IEnumerable<GameEvent?> Values => map.Values;
@@ -82,6 +88,9 @@ public class LazyEventDictionary
 
     /// <summary>Removes all slots.</summary>
     public void Flush() => map.Clear();
+
+    /// <summary>The book of <paramref name="game"/>, which the scripts always make of this type.</summary>
+    internal static LazyEventDictionary Of(GameModel game) => (LazyEventDictionary)game.AllEvents;
 
     /// <summary>Removes all slots.</summary>
     internal void Clear() => map.Clear();

@@ -14,10 +14,13 @@ namespace Iteru.Scripting;
 /// the function counts as absent, and the scheduler goes on with the other events, so one broken
 /// script cannot stop every turn at the same place.
 /// </summary>
-public sealed class GameEventContext : Context
+public sealed class GameEventContext : Context, IActiveEvent
 {
     private readonly GameEvent _event;
     private bool released;
+
+    /// <summary>A context over <paramref name="gameEvent"/>, which is one of the scripts' events.</summary>
+    internal static GameEventContext Over(IGameEvent gameEvent) => new((GameEvent)gameEvent);
 
     /// <summary>A context over <paramref name="gameEvent"/>, counted as one reference to it.</summary>
     public GameEventContext(GameEvent gameEvent)
@@ -28,6 +31,9 @@ public sealed class GameEventContext : Context
 
     /// <summary>The event this context is over.</summary>
     public GameEvent Event => _event;
+
+    /// <inheritdoc/>
+    IGameEvent IActiveEvent.Event => _event;
 
     /// <inheritdoc cref="GameEvent.Finished"/>
     public bool Finished => _event.Finished;

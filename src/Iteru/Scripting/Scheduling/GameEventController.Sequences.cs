@@ -1,6 +1,7 @@
 using System.Collections;
 using Iteru.Models;
 using Iteru.Platform.Routines;
+using Iteru.Simulation;
 
 namespace Iteru.Scripting;
 
@@ -61,7 +62,7 @@ public sealed partial class GameEventController
     /// </summary>
     public void CheckFinished()
     {
-        var ended = new List<GameEventContext>();
+        var ended = new List<IActiveEvent>();
         foreach (var context in gc.ActiveEvents.ToArray())
         {
             if (context.IsEnded())

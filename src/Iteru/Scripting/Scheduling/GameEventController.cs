@@ -59,7 +59,7 @@ public sealed partial class GameEventController : IContextView, IEventStarter
     /// <summary>Every event of the current game by id.</summary>
     public LazyEventDictionary Map
     {
-        get => GameModelProvider.GetGameModel().AllEvents;
+        get => LazyEventDictionary.Of(GameModelProvider.GetGameModel());
         set => GameModelProvider.GetGameModel().AllEvents = value;
     }
 
@@ -113,7 +113,7 @@ public sealed partial class GameEventController : IContextView, IEventStarter
             {
                 var clone = gameEvent.Clone();
                 clone.State = EventState.Waiting;
-                gc.AddEvent(clone);
+                Map.Add(clone);
                 clone.CurrentCellId = cellId;
                 waitingEvents.Add(clone);
             }
@@ -188,6 +188,9 @@ public sealed partial class GameEventController : IContextView, IEventStarter
         ArgumentNullException.ThrowIfNull(context);
         context.SubscribeView(this);
     }
+
+    /// <inheritdoc/>
+    void IEventStarter.Follow(IActiveEvent active) => BindWith(active);
 
     /// <summary>Something changed: the next frame runs an update pass.</summary>
     public void MarkDirty() => isDirty = true;

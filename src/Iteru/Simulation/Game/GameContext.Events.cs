@@ -1,5 +1,4 @@
 using Iteru.Models;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
@@ -59,11 +58,11 @@ public partial class GameContext
     public void AddToWasEnded(string eID) => AddOnce(gameModel.WasEnded, eID);
 
     /// <summary>Makes <paramref name="e"/> active: a new context, followed by the event controller.</summary>
-    public GameEventContext AddActiveEvent(GameEvent e)
+    public IActiveEvent AddActiveEvent(IGameEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        var context = new GameEventContext(e);
-        GameEventController.Instance?.BindWith(context);
+        var context = NewActiveEvent(e);
+        EventStarter?.Follow(context);
         ActiveEvents.Add(context);
         gameModel.ActiveEvents.Add(e.ID!);
         NotifySubscribers();
@@ -74,7 +73,7 @@ public partial class GameContext
     /// Drops every active context over <paramref name="e"/> and releases it, with one listing of
     /// the id in the model per context (an event queued again while it ran has two).
     /// </summary>
-    public void DeleteActiveEvent(GameEvent e)
+    public void DeleteActiveEvent(IGameEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
         var removed = 0;
@@ -97,7 +96,7 @@ public partial class GameContext
     }
 
     /// <summary>Drops <paramref name="ec"/>'s event from the active events, then notifies.</summary>
-    public void DeleteActiveEvent(GameEventContext ec)
+    public void DeleteActiveEvent(IActiveEvent ec)
     {
         ArgumentNullException.ThrowIfNull(ec);
         DeleteActiveEvent(ec.Event);
@@ -105,13 +104,10 @@ public partial class GameContext
     }
 
     /// <summary>The first active context over <paramref name="e"/>, or null.</summary>
-    public GameEventContext? GetContextFor(GameEvent e) => ActiveEvents.Find(context => ReferenceEquals(context.Event, e));
+    public IActiveEvent? GetContextFor(IGameEvent e) => ActiveEvents.Find(context => ReferenceEquals(context.Event, e));
 
     /// <summary>The first active context whose event has the id <paramref name="e"/>, or null.</summary>
-    public GameEventContext? GetContextFor(string e) => ActiveEvents.Find(context => context.Event.ID == e);
-
-    /// <summary>Adds an event to the game's events under its own id (a clone made for a cell).</summary>
-    internal void AddEvent(GameEvent gameEvent) => Events.Add(gameEvent);
+    public IActiveEvent? GetContextFor(string e) => ActiveEvents.Find(context => context.Event.ID == e);
 
     private static void AddOnce(List<string> list, string id)
     {

@@ -1,6 +1,5 @@
 using Iteru.Models;
 using Iteru.Platform;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
@@ -61,20 +60,17 @@ public partial class GameContext
     /// </summary>
     private void RestoreActiveEvents()
     {
-        foreach (var loaded in Events.map.Values)
+        foreach (var loaded in Events.Loaded)
         {
-            if (loaded != null)
-            {
-                loaded.RefsCount = 0;
-            }
+            loaded.RefsCount = 0;
         }
 
-        ActiveEvents = new List<GameEventContext>();
+        ActiveEvents = new List<IActiveEvent>();
         foreach (var id in gameModel.ActiveEvents.ToArray())
         {
             if (Events[id] is { } gameEvent)
             {
-                ActiveEvents.Add(new GameEventContext(gameEvent));
+                ActiveEvents.Add(NewActiveEvent(gameEvent));
             }
             else
             {

@@ -1,5 +1,4 @@
 using Iteru.Platform;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 

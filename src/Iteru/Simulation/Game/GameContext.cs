@@ -1,5 +1,4 @@
 using Iteru.Models;
-using Iteru.Scripting;
 
 namespace Iteru.Simulation;
 
@@ -20,7 +19,7 @@ public partial class GameContext : Context
     public ResourcesContext ResourcesContext = null!;
 
     /// <summary>Contexts of the running events, in the order they began.</summary>
-    public List<GameEventContext> ActiveEvents = new();
+    public List<IActiveEvent> ActiveEvents = new();
 
     /// <summary>The cults the player can honour, by id.</summary>
     public Dictionary<string, CultContext> Cults = new(StringComparer.Ordinal);
@@ -89,6 +88,10 @@ public partial class GameContext : Context
     internal static GameContext Running =>
         Current ?? throw new InvalidOperationException("No game is running: buildings, technologies and cults need the game context.");
 
+    /// <summary>Makes the context of an event that becomes active; the scripts, which own the events, wire it in.</summary>
+    internal static Func<IGameEvent, IActiveEvent> NewActiveEvent { get; set; } =
+        _ => throw new InvalidOperationException("No active event implementation is wired in: the app's layer wiring has not run.");
+
     /// <summary>This game's event controller, once the game screen has made it; nothing is started before.</summary>
     internal IEventStarter? EventStarter { get; set; }
 
@@ -112,7 +115,7 @@ public partial class GameContext : Context
     public Dictionary<int, List<string>> Tribes => gameModel.Tribes;
 
     /// <summary>Every event of the game by id.</summary>
-    public LazyEventDictionary Events => gameModel.AllEvents;
+    public IEventBook Events => gameModel.AllEvents;
 
     /// <summary>The global settings.</summary>
     public GlobalConfig Config => GlobalConfig.Instance;

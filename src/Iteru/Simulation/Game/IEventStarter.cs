@@ -7,6 +7,9 @@ namespace Iteru.Simulation;
 /// </summary>
 public interface IEventStarter
 {
+    /// <summary>Follows a newly active event: its changes are looked at in the next update pass.</summary>
+    void Follow(IActiveEvent active);
+
     /// <summary>Queues the event unless it is active.</summary>
     void Start(string id);
 

@@ -65,7 +65,7 @@ public sealed class ShippedGame : IDisposable
 
     public CellContext Cell(string id) => Game.FindCell(id) ?? throw new KeyNotFoundException(id);
 
-    public GameEvent Event(string id) => Game.Events[id] ?? throw new KeyNotFoundException(id);
+    public GameEvent Event(string id) => (GameEvent?)Game.Events[id] ?? throw new KeyNotFoundException(id);
 
     /// <summary>The warnings and errors written since the last call (or since the game was made), as "Level: message".</summary>
     public List<string> NewProblems()

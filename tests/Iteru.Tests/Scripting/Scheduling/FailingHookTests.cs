@@ -1,4 +1,5 @@
 using Iteru.Models;
+using Iteru.Tests.Support;
 
 namespace Iteru.Tests.Scripting.Scheduling;
 
@@ -25,7 +26,7 @@ public sealed class FailingHookTests
 
         Assert.Equal(4, game.Model.Turn);
         Assert.NotEqual(year, game.Model.Year);
-        Assert.Equal(1 + 3, game.Model.AllEvents["calendar"]!.GetInt("steps")); // the start of turn 1, then every turn
+        Assert.Equal(1 + 3, game.Model.EventBook()["calendar"]!.GetInt("steps")); // the start of turn 1, then every turn
         Assert.Equal(3, game.Log.Errors.Count(line => line.StartsWith("Exception in LaterStep function of functions event! Message: ", StringComparison.Ordinal)));
     }
 
@@ -48,11 +49,11 @@ public sealed class FailingHookTests
         game.Turn();
         game.Turn();
 
-        var broken = game.Model.AllEvents["broken"]!;
+        var broken = game.Model.EventBook()["broken"]!;
         Assert.Equal(EventState.Finished, broken.State);
         Assert.Equal(new[] { "behind" }, game.Active);
         Assert.Contains("broken", game.Model.WasEnded);
-        Assert.True(game.Model.AllEvents["behind"]!.GetInt("updates") > 2);
+        Assert.True(game.Model.EventBook()["behind"]!.GetInt("updates") > 2);
         foreach (var (function, message) in new[] { ("Step", "no papyrus"), ("Update", "no ink"), ("End", "no seal") })
         {
             Assert.Contains(game.Log.Errors, line => line.StartsWith($"Exception in {function} function of broken event! Message: ", StringComparison.Ordinal)

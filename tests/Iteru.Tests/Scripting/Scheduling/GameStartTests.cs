@@ -25,10 +25,10 @@ public sealed class GameStartTests
 
         Assert.Equal(new[] { "functions", "globals", "calendar" }, game.Model.WasRun);
         Assert.Equal(new[] { "functions", "calendar" }, game.Active);
-        Assert.Equal(EventState.Waiting, game.Model.AllEvents["globals"]!.State);
-        Assert.Equal(steps, game.Model.AllEvents["functions"]!.GetInt("steps"));
-        Assert.Equal(steps, game.Model.AllEvents["calendar"]!.GetInt("steps"));
-        Assert.Null(game.Model.AllEvents.map["unrelated"]);
+        Assert.Equal(EventState.Waiting, game.Model.EventBook()["globals"]!.State);
+        Assert.Equal(steps, game.Model.EventBook()["functions"]!.GetInt("steps"));
+        Assert.Equal(steps, game.Model.EventBook()["calendar"]!.GetInt("steps"));
+        Assert.Null(game.Model.EventBook().map["unrelated"]);
         Assert.Empty(game.Log.Errors);
     }
 
@@ -41,26 +41,26 @@ public sealed class GameStartTests
             ("calendar", ""));
         game.Start();
         game.Frames(8);
-        var functions = game.Model.AllEvents["functions"]!;
+        var functions = game.Model.EventBook()["functions"]!;
         Assert.Equal(1, functions.RefsCount);
-        Assert.Equal(EventState.Finished, game.Model.AllEvents["calendar"]!.State);
+        Assert.Equal(EventState.Finished, game.Model.EventBook()["calendar"]!.State);
 
         game.SaveAndLoad();
         game.Start();
 
-        var loaded = game.Model.AllEvents["functions"]!;
+        var loaded = game.Model.EventBook()["functions"]!;
         Assert.NotSame(functions, loaded);
         Assert.Equal(new[] { "functions" }, game.Active);
         Assert.Equal(EventState.Run, loaded.State);
         Assert.Equal(1, loaded.RefsCount);
         Assert.Equal(new[] { "functions", "globals", "calendar" }, game.Model.WasRun);
-        Assert.Equal(EventState.Waiting, game.Model.AllEvents["globals"]!.State);
-        Assert.Equal(EventState.Finished, game.Model.AllEvents["calendar"]!.State);
+        Assert.Equal(EventState.Waiting, game.Model.EventBook()["globals"]!.State);
+        Assert.Equal(EventState.Finished, game.Model.EventBook()["calendar"]!.State);
 
         game.Controller.EndEvent("functions");
         Assert.Equal(0, loaded.RefsCount);
         game.Turn();
-        Assert.Null(game.Model.AllEvents.map["functions"]);
+        Assert.Null(game.Model.EventBook().map["functions"]);
     }
 
     [Fact]
@@ -71,12 +71,12 @@ public sealed class GameStartTests
         game.Frames(8);
         Assert.Empty(game.Active);
         game.Turn();
-        Assert.Null(game.Model.AllEvents.map["functions"]);
+        Assert.Null(game.Model.EventBook().map["functions"]);
 
         game.SaveAndLoad();
         game.Start();
 
-        Assert.Equal(1, game.Model.AllEvents["functions"]!.GetInt("began"));
+        Assert.Equal(1, game.Model.EventBook()["functions"]!.GetInt("began"));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class GameStartTests
             game.Frames(4);
             Assert.Equal(0, passed);
 
-            game.Model.AllEvents["tutorial_end"]!.Set("GC_READY", true);
+            game.Model.EventBook()["tutorial_end"]!.Set("GC_READY", true);
             game.Game.Nilometer = 5;
             game.Frames(4);
 

@@ -1,6 +1,7 @@
 using Iteru.Models;
 using Iteru.Scripting;
 using Iteru.Simulation;
+using Iteru.Tests.Support;
 
 namespace Iteru.Tests.Scripting.Scheduling;
 
@@ -15,7 +16,7 @@ public sealed class QueueingTests
         game.Start();
         game.Controller.AddEventToQueue("gated");
         game.Frames(10);
-        var gated = game.Model.AllEvents["gated"]!;
+        var gated = game.Model.EventBook()["gated"]!;
         var askedWhileNothingChanged = gated.GetInt("asked");
         game.Frames(10);
         Assert.Equal(askedWhileNothingChanged, gated.GetInt("asked"));
@@ -38,7 +39,7 @@ public sealed class QueueingTests
         game.Start();
         game.Controller.AddEventToQueue("long");
         game.Frames(3);
-        var running = game.Model.AllEvents["long"]!;
+        var running = game.Model.EventBook()["long"]!;
         Assert.Equal(EventState.Run, running.State);
         running.Set("gate", false);
 
@@ -71,9 +72,9 @@ public sealed class QueueingTests
         game.Controller.AddEventToQueue("raid", first.ModelID);
         game.Controller.AddEventToQueue("raid", second.ModelID);
 
-        var source = game.Model.AllEvents["raid"]!;
-        var cloneId = Assert.Single(game.Model.AllEvents.map.Keys, id => id.StartsWith("raid_", StringComparison.Ordinal));
-        var clone = game.Model.AllEvents[cloneId]!;
+        var source = game.Model.EventBook()["raid"]!;
+        var cloneId = Assert.Single(game.Model.EventBook().map.Keys, id => id.StartsWith("raid_", StringComparison.Ordinal));
+        var clone = game.Model.EventBook()[cloneId]!;
         Assert.Equal(first.ModelID, source.CurrentCellId);
         Assert.Equal(second.ModelID, clone.CurrentCellId);
         Assert.Equal(EventState.Waiting, clone.State);
@@ -96,7 +97,7 @@ public sealed class QueueingTests
         game.Start();
         game.Controller.AddEventToQueue("raid", game.Game.FindCell("C1")!.ModelID);
         game.Controller.AddEventToQueue("raid", game.Game.FindCell("C2")!.ModelID);
-        var clone = game.Model.AllEvents.map.Values.Single(e => e != null && e.ID!.StartsWith("raid_", StringComparison.Ordinal))!;
+        var clone = game.Model.EventBook().map.Values.Single(e => e != null && e.ID!.StartsWith("raid_", StringComparison.Ordinal))!;
 
         clone.Set("gate", true);
         game.Game.Nilometer = 1;
@@ -131,7 +132,7 @@ public sealed class QueueingTests
         Assert.Empty(game.Active);
         Assert.Equal(new[] { "a", "b", "c", "d", "e" }, game.Model.WasRun);
         Assert.Equal(new[] { "a", "b" }, game.Model.WasEnded);
-        Assert.All(new[] { "c", "d", "e" }, id => Assert.Equal(EventState.Waiting, game.Model.AllEvents[id]!.State));
+        Assert.All(new[] { "c", "d", "e" }, id => Assert.Equal(EventState.Waiting, game.Model.EventBook()[id]!.State));
     }
 
     [Fact]
@@ -148,7 +149,7 @@ public sealed class QueueingTests
 
         Assert.Empty(game.Active);
         Assert.Empty(game.Model.ActiveEvents);
-        Assert.Equal(EventState.Finished, game.Model.AllEvents["blessing"]!.State);
+        Assert.Equal(EventState.Finished, game.Model.EventBook()["blessing"]!.State);
         Assert.DoesNotContain("after", game.Model.WasRun);
     }
 
@@ -160,14 +161,14 @@ public sealed class QueueingTests
     {
         using var game = LiveGame.With();
         game.Start();
-        var slots = game.Model.AllEvents.map.Count;
+        var slots = game.Model.EventBook().map.Count;
 
         game.Controller.AddEventToQueue(id!);
         game.Controller.AddEventToQueue(id!, game.Game.FindCell("C1")!.ModelID);
         game.Frames(4);
 
         Assert.Empty(game.Active);
-        Assert.Equal(slots, game.Model.AllEvents.map.Count);
+        Assert.Equal(slots, game.Model.EventBook().map.Count);
         Assert.DoesNotContain(id, game.Model.WasRun);
     }
 }

@@ -1,5 +1,6 @@
 using Iteru.Models;
 using Iteru.Scripting;
+using Iteru.Tests.Support;
 
 namespace Iteru.Tests.Scripting.Scheduling;
 
@@ -21,7 +22,7 @@ public sealed class UpdateAndReleaseTests
 
         game.Frames(30);
 
-        var timer = game.Model.AllEvents["timer"]!;
+        var timer = game.Model.EventBook()["timer"]!;
         Assert.Equal(3, timer.GetInt("updates"));
         Assert.Equal(EventState.Finished, timer.State);
         Assert.Equal(new[] { "timer" }, game.Model.WasEnded);
@@ -41,8 +42,8 @@ public sealed class UpdateAndReleaseTests
         game.Controller.CheckEvents();
 
         Assert.Equal(new[] { "broken" }, game.Active);
-        Assert.Equal(EventState.Run, game.Model.AllEvents["broken"]!.State);
-        Assert.Equal(EventState.Waiting, game.Model.AllEvents["behind"]!.State);
+        Assert.Equal(EventState.Run, game.Model.EventBook()["broken"]!.State);
+        Assert.Equal(EventState.Waiting, game.Model.EventBook()["behind"]!.State);
         Assert.Contains(game.Log.Errors, line => line.Contains("GameEventController failed", StringComparison.Ordinal) && line.Contains("no papyrus", StringComparison.Ordinal));
 
         game.Frames(3);
@@ -63,7 +64,7 @@ public sealed class UpdateAndReleaseTests
         }
 
         game.Frames(6);
-        var done = game.Model.AllEvents["done"]!;
+        var done = game.Model.EventBook()["done"]!;
         var held = game.Game.GetContextFor("held")!;
         held.End();
         Assert.Equal(1, held.Event.RefsCount);
@@ -71,17 +72,17 @@ public sealed class UpdateAndReleaseTests
         game.Turn();
 
         Assert.Equal(EventState.Cleared, done.State);
-        Assert.Null(game.Model.AllEvents.map["done"]);
-        Assert.Equal(EventState.Finished, game.Model.AllEvents.map["stubborn"]!.State);
-        Assert.Same(held.Event, game.Model.AllEvents.map["held"]);
+        Assert.Null(game.Model.EventBook().map["done"]);
+        Assert.Equal(EventState.Finished, game.Model.EventBook().map["stubborn"]!.State);
+        Assert.Same(held.Event, game.Model.EventBook().map["held"]);
         Assert.Contains("\"done\":null", GameModelProvider.SerializeGameModel(), StringComparison.Ordinal);
 
         game.Game.DeleteActiveEvent(held);
         Assert.Equal(0, held.Event.RefsCount);
         game.Turn();
-        Assert.Null(game.Model.AllEvents.map["held"]);
+        Assert.Null(game.Model.EventBook().map["held"]);
 
-        var fresh = game.Model.AllEvents["done"]!;
+        var fresh = game.Model.EventBook()["done"]!;
         Assert.NotSame(done, fresh);
         Assert.Equal(EventState.Off, fresh.State);
         Assert.Equal(-1, fresh.Duration);
@@ -92,7 +93,7 @@ public sealed class UpdateAndReleaseTests
     public void Every_context_counts_once_and_releasing_one_twice_counts_once()
     {
         using var game = LiveGame.With(("e", ""));
-        var gameEvent = game.Model.AllEvents["e"]!;
+        var gameEvent = game.Model.EventBook()["e"]!;
 
         var first = game.Game.AddActiveEvent(gameEvent);
         var second = game.Game.AddActiveEvent(gameEvent);

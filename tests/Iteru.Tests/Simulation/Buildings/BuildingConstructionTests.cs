@@ -55,7 +55,7 @@ public sealed class BuildingConstructionTests : IDisposable
         Assert.Equal(1, Granary.CurrentLevel);
         Assert.Equal("granary_2", Granary.BuildingLevelID);
         Assert.False(Granary.IsOnProgress);
-        Assert.Equal(game.Game.FindCell("C1")!.ModelID, game.Model.AllEvents["granary_built"]!.CurrentCellId);
+        Assert.Equal(game.Game.FindCell("C1")!.ModelID, game.Model.EventBook()["granary_built"]!.CurrentCellId);
         Assert.Equal(new[] { "granary_built: bonus 5, rate 1.5" }, game.Live.Printed);
 
         game.Live.Turn();
@@ -92,7 +92,7 @@ public sealed class BuildingConstructionTests : IDisposable
 
         Granary.Cancel();
 
-        var canceled = game.Model.AllEvents["!build_canceled"]!;
+        var canceled = game.Model.EventBook()["!build_canceled"]!;
         Assert.Equal(EventState.Waiting, canceled.State);
         Assert.Equal("granary", canceled.Get("current_building_id")!.String);
         Assert.Null(game.Game.CurrentBuilding);

@@ -9,7 +9,7 @@ public sealed class ScriptAccessTests
     {
         var files = MiniContent.Files().With("config/cults.json", """[{"ID":"horus","EventId":"cult_horus","Position":1,"Available":true}]""");
         using var game = new CityGame(new Dictionary<string, string> { ["probe"] = string.Empty, ["tech_hoe"] = string.Empty, ["cult_horus"] = string.Empty }, files);
-        var probe = game.Model.AllEvents["probe"]!;
+        var probe = game.Model.EventBook()["probe"]!;
         probe.Set("granary", game.Buildings["granary"]);
         probe.Set("hoe", game.Techs["hoe"]);
         probe.Set("horus", game.Cults["horus"]);

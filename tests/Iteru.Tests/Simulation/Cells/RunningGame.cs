@@ -79,7 +79,7 @@ public sealed class RunningGame : IDisposable
     public IReadOnlyList<string> Queued => Model.WasRun;
 
     /// <summary>The event <paramref name="id"/> as the game holds it (loaded on first use).</summary>
-    public GameEvent Event(string id) => Game.Events[id] ?? throw new KeyNotFoundException(id);
+    public GameEvent Event(string id) => (GameEvent?)Game.Events[id] ?? throw new KeyNotFoundException(id);
 
     /// <summary>Puts a small picture at <paramref name="path"/> (without ".png") in the content tree.</summary>
     public void AddPicture(string path)
@@ -102,7 +102,7 @@ public sealed class RunningGame : IDisposable
 
     /// <summary>The events that began, in the order they began, with the cell each runs for.</summary>
     public IEnumerable<(string Id, Guid Cell)> Began =>
-        Game.ActiveEvents.Select(context => (context.Event.ID!, context.Event.CurrentCellId));
+        Game.ActiveEvents.Select(context => (context.Event.ID!, ((GameEvent)context.Event).CurrentCellId));
 
     public void Dispose()
     {

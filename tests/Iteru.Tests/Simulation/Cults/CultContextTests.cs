@@ -45,14 +45,14 @@ public sealed class CultContextTests
         game.Live.Frames(4);
         game.Live.Turn();
         Assert.True(hathor.IsBlessingActive);
-        Assert.Equal(2, game.Model.AllEvents["blessing_hathor"]!.Duration);
+        Assert.Equal(2, game.Model.EventBook()["blessing_hathor"]!.Duration);
 
         hathor.Honor();
         game.Live.Frames(4);
 
         Assert.Equal(new[] { "blessing_hathor: Begin", "blessing_hathor: End", "blessing_hathor: Begin" }, game.Live.Printed);
         Assert.Equal(new[] { "blessing_hathor" }, game.Live.Active.Where(id => id.StartsWith("blessing_", StringComparison.Ordinal)));
-        Assert.Equal(3, game.Model.AllEvents["blessing_hathor"]!.Duration);
+        Assert.Equal(3, game.Model.EventBook()["blessing_hathor"]!.Duration);
         Assert.DoesNotContain("thanksgiving", game.Model.WasRun);
         Assert.Empty(game.NewProblems());
     }

@@ -50,7 +50,7 @@ public sealed class ConstructionTests : IDisposable
         Assert.Equal(0f, Production.Production);
         Assert.True(granary.Levels[0].Builded);
         Assert.Equal(1, granary.CurrentLevel);
-        var built = game.Model.AllEvents["granary_built"]!;
+        var built = game.Model.EventBook()["granary_built"]!;
         Assert.Equal(EventState.Waiting, built.State);
         Assert.Equal(game.Game.FindCell("C1")!.ModelID, built.CurrentCellId);
         Assert.Equal(5, built.Get("bonus")!.Number);
@@ -71,7 +71,7 @@ public sealed class ConstructionTests : IDisposable
 
         Assert.Null(game.Game.CurrentBuilding);
         Assert.True(granary.Levels[0].Builded);
-        Assert.Equal(EventState.Waiting, game.Model.AllEvents["granary_built"]!.State);
+        Assert.Equal(EventState.Waiting, game.Model.EventBook()["granary_built"]!.State);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class ConstructionTests : IDisposable
 
         game.Game.CancelCurrentBuilding();
 
-        var canceled = game.Model.AllEvents["!build_canceled"]!;
+        var canceled = game.Model.EventBook()["!build_canceled"]!;
         Assert.Equal(EventState.Waiting, canceled.State);
         Assert.Equal("granary", canceled.Get("current_building_id")!.String);
         Assert.Null(game.Game.CurrentBuilding);
@@ -135,7 +135,7 @@ public sealed class ConstructionTests : IDisposable
 
         Assert.Equal(0, game.Game.CurrentBuilding!.Progress);
         Assert.Equal(5f, Production.Count);
-        Assert.Equal(EventState.Waiting, game.Model.AllEvents["no_bricks"]!.State);
+        Assert.Equal(EventState.Waiting, game.Model.EventBook()["no_bricks"]!.State);
         Assert.False(game.Game.CurrentBuilding.Source.Locked);
     }
 

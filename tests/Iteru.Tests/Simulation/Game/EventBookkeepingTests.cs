@@ -36,10 +36,10 @@ public sealed class EventBookkeepingTests
         Assert.True(game.Game.CanRunEvent("running"));
         Assert.False(game.Game.CanRunEvent("no_such_event"));
 
-        Assert.Null(game.Model.AllEvents.map["idle"]);
-        Assert.Equal(EventState.Waiting, game.Model.AllEvents["queued"]!.State);
-        Assert.Equal(EventState.Run, game.Model.AllEvents["running"]!.State);
-        game.Model.AllEvents["queued"]!.Set("gate", true);
+        Assert.Null(game.Model.EventBook().map["idle"]);
+        Assert.Equal(EventState.Waiting, game.Model.EventBook()["queued"]!.State);
+        Assert.Equal(EventState.Run, game.Model.EventBook()["running"]!.State);
+        game.Model.EventBook()["queued"]!.Set("gate", true);
         game.Game.Nilometer = 2;
         game.Frames(3);
         Assert.Equal(new[] { "running", "queued" }, game.Active);

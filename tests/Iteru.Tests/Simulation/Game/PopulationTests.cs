@@ -71,7 +71,7 @@ public sealed class PopulationTests
             function CanBeUnloaded() return false end
             """));
         game.Start();
-        var overpopulation = () => game.Model.AllEvents["general_overpopulation"]!;
+        var overpopulation = () => game.Model.EventBook()["general_overpopulation"]!;
 
         game.Game.Population = 25;
         game.Game.Population = 26;

@@ -1,6 +1,6 @@
 using MoonSharp.Interpreter;
 
-namespace Iteru.Scripting;
+namespace Iteru;
 
 /// <summary>How script failures are worded in log lines.</summary>
 internal static class ScriptErrors
