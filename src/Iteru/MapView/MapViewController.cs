@@ -85,6 +85,7 @@ public sealed partial class MapViewController : ContextView<MapContext>
     {
         current = this;
         UseSimpleFow = GlobalState.Instance.UseGrapicOptimization;
+        GlobalState.Changed += OnPreferenceChanged;
     }
 
     /// <summary>Builds the fog and shows the city.</summary>
@@ -115,6 +116,7 @@ public sealed partial class MapViewController : ContextView<MapContext>
     /// <inheritdoc/>
     public override void OnDestroyed()
     {
+        GlobalState.Changed -= OnPreferenceChanged;
         game?.UnsubscribeView(this);
         if (ReferenceEquals(current, this))
         {
@@ -174,6 +176,20 @@ public sealed partial class MapViewController : ContextView<MapContext>
         }
 
         fog?.Draw();
+    }
+
+    /// <summary>A change of palette redraws every cell view, of this map and of those put aside, at once.</summary>
+    private void OnPreferenceChanged(string key)
+    {
+        if (key != GlobalState.COLOR_BLIND_PALETTE_KEY)
+        {
+            return;
+        }
+
+        foreach (var view in cells.Concat(contextAndCells.Values.SelectMany(list => list)))
+        {
+            view.MarkDirty();
+        }
     }
 
     /// <summary>The area the fog covers: the larger of the city and Egypt maps each way and a tenth more, in scene units.</summary>
