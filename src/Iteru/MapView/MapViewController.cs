@@ -32,6 +32,9 @@ public sealed partial class MapViewController : ContextView<MapContext>
     /// <summary>The object that carries the map, moved and scaled by the camera.</summary>
     public SceneObject Viewport = null!;
 
+    /// <summary>The frame around the shown map.</summary>
+    public MapDecoratorController? Decorator;
+
     /// <summary>The camera controller.</summary>
     public MapDragController? mapDragController;
 
