@@ -2,6 +2,7 @@ using System.Globalization;
 using Iteru.Desktop;
 using Iteru.Desktop.Logging;
 using Iteru.Desktop.Scenes;
+using Iteru.Persistence;
 using Iteru.Platform;
 
 namespace Iteru.Tool;
@@ -13,7 +14,7 @@ namespace Iteru.Tool;
 /// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--width W --height H] [--page N] [--after-frames N] [--keep-open]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open]";
     private const int MaxSize = 8192;
     private const int MaxFrames = 100000;
     private const int MaxPage = 10000;
@@ -40,6 +41,12 @@ public sealed class ScreenshotVerb : IToolVerb
         }
 
         DesktopLog.Start();
+        if (request.Language != null)
+        {
+            // The tool keeps its preferences in memory: the player's own choice is left as it is.
+            GlobalState.Instance.SelectedLanguageCode = request.Language;
+        }
+
         try
         {
             var capture = new FrameCapture(request.OutputFile, request.Width, request.Height, request.AfterFrames, request.KeepOpen);
@@ -70,7 +77,7 @@ public sealed class ScreenshotVerb : IToolVerb
 
     private static bool TryParse(IReadOnlyList<string> args, out Request request, out string problem)
     {
-        request = new Request(string.Empty, string.Empty, null, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1);
+        request = new Request(string.Empty, string.Empty, null, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1, null);
         problem = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
@@ -97,6 +104,9 @@ public sealed class ScreenshotVerb : IToolVerb
                     break;
                 case "--map":
                     request = request with { Map = value };
+                    break;
+                case "--language":
+                    request = request with { Language = value };
                     break;
                 case "--width" when TryParseSize(value, out var width):
                     request = request with { Width = width };
@@ -136,5 +146,5 @@ public sealed class ScreenshotVerb : IToolVerb
     private static bool TryParseNumber(string text, int max, out int number) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1 && number <= max;
 
-    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page);
+    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page, string? Language);
 }
