@@ -41,11 +41,12 @@ public sealed class AutoplayVerb : IToolVerb
         ArgumentNullException.ThrowIfNull(result);
         return string.Format(
             CultureInfo.InvariantCulture,
-            "autoplay: turns={0} errors={1} warnings={2} ms_per_turn={3:0.0}",
+            "autoplay: turns={0} errors={1} warnings={2} ms_per_turn={3:0.0} dialogs_answered={4}",
             result.Turns,
             result.Errors,
             result.Warnings,
-            result.MsPerTurn);
+            result.MsPerTurn,
+            result.Moves.DialogsAnswered);
     }
 
     /// <summary>Reads "--turns N" (required, at least 1), "--seed S" (default: a new one each run) and "--save-every K" (0: never).</summary>

@@ -144,6 +144,10 @@ public class BrokenContentTests
             () => With("events/tech_hoe.lua", "while true do end\n"),
             "events/tech_hoe.lua", "top level ran more than",
             Outcome.Runs),
+        ["a script nested deeper than the parser can take"] = (
+            () => With("events/tech_hoe.lua", "local ready = true\nx = " + new string('(', 100_000) + "1" + new string(')', 100_000) + "\n"),
+            "events/tech_hoe.lua", "chunk has too many syntax levels",
+            Outcome.Runs),
         ["a required module deleted"] = (
             () => With("events/tech_hoe.lua", "local effects = require \"lib.effects\"\nfunction Begin() effects.income(\"food\", 1) end\n"),
             "events/tech_hoe.lua", "require names the module 'lib.effects', which is not in events/",

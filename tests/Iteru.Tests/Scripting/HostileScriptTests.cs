@@ -15,6 +15,7 @@ public sealed class HostileScriptTests
 
     private const string STOPPED = "Event e: Hostile ";
     private const string TOO_LARGE = "resulting string too large";
+    private const string TOO_DEEP = "chunk has too many syntax levels";
 
     public static TheoryData<string, string> Attacks => new()
     {
@@ -40,6 +41,19 @@ public sealed class HostileScriptTests
         { "local y = string.rep('y', 100000) string.gsub(string.rep('x', 10000), 'x', function() return y end)", TOO_LARGE },
         { "string.gsub(string.rep('x', 10000), 'x', { x = string.rep('y', 100000) })", TOO_LARGE },
         { "local t = {} t[1] = t json.serialize(t)", "json.serialize: the table holds itself" },
+
+        // The parsers recurse once per nesting level on the native stack, inside one instruction.
+        { "assert(load(string.rep('(', 100000) .. '1' .. string.rep(')', 100000)))", TOO_DEEP },
+        { "assert(load('return 1' .. string.rep(' + 1', 100000)))", TOO_DEEP },
+        { "assert(load('return ' .. string.rep('- ', 100000) .. '1'))", TOO_DEEP },
+        { "assert(load('return a' .. string.rep('.b', 100000)))", TOO_DEEP },
+        { "assert(load('return ' .. string.rep('{', 100000) .. string.rep('}', 100000)))", TOO_DEEP },
+        { "assert(load(string.rep('function f() ', 100000) .. string.rep(' end', 100000)))", TOO_DEEP },
+        { "assert(load(string.rep('if x then ', 100000) .. string.rep(' end', 100000)))", TOO_DEEP },
+        { "local n = 0 assert(load(function() n = n + 1 if n <= 100000 then return '(' end end))", TOO_DEEP },
+        { "dynamic.eval(string.rep('(', 100000) .. '1' .. string.rep(')', 100000))", TOO_DEEP },
+        { "json.parse(string.rep('[1,', 100000))", "json.parse: the text nests more than 64 arrays or objects deep" },
+        { "json.parse(string.rep('{\"a\":', 100000))", "json.parse: the text nests more than 64 arrays or objects deep" },
     };
 
     [Theory]
@@ -75,6 +89,8 @@ public sealed class HostileScriptTests
                 and table.concat({ 1, 2, 3 }, ",") == "1,2,3" and select("#", table.unpack({ 1, 2, 3 })) == 3
                 and string.rep("ab", 3, "-") == "ab-ab-ab" and string.byte("abc", -1) == 99
                 and #string.rep("x", 2^20) == 2^20 and json.serialize({ a = { b = 1 } }) ~= nil
+                and load("return ((1 + 2) * -3) .. 'x' -- ((((\n")() == "-9x" and dynamic.eval("(1 + 2) * 3") == 9
+                and json.parse('[ [1], { "a": [2] }, "[[[[" ]')[2].a[1] == 2
             end
             """);
 

@@ -89,6 +89,26 @@ public sealed class SandboxTests
         Assert.False(loaded.HasValue("x"));
     }
 
+    [Fact]
+    public void Source_nested_deeper_than_the_parser_can_take_is_refused_naming_its_chunk_as_a_top_level_as_host_code_and_as_a_module()
+    {
+        var deep = "x = " + new string('(', 100_000) + "1" + new string(')', 100_000);
+        using var scripts = new EventScripts(new Dictionary<string, string>
+        {
+            ["e"] = "function Probe() local ok, message = pcall(require, 'deep_module') return message end",
+            ["deep_module"] = deep,
+            ["deep_event"] = "local ready = true\n" + deep,
+        });
+        var loaded = scripts.Load();
+
+        Assert.Null(GameEventProvider.LoadEvent("deep_event"));
+        Assert.Contains("deep_event:(2,304): chunk has too many syntax levels (more than 300 nested brackets, blocks and operators)", scripts.Log.Errors);
+        var refused = Assert.Throws<SourceTooDeepException>(() => loaded.DoString(deep));
+        Assert.StartsWith("e:(1,304): chunk has too many syntax levels", refused.Message, StringComparison.Ordinal);
+        Assert.Contains("chunk has too many syntax levels", loaded.SafeCallWithObject("Probe", null) as string, StringComparison.Ordinal);
+        Assert.False(loaded.HasValue("x"));
+    }
+
     [Theory]
     [InlineData("require")]
     [InlineData("dofile")]

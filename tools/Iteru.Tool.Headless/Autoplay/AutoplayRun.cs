@@ -16,7 +16,7 @@ public sealed record AutoplayResult(
 /// <summary>
 /// Plays a new game of the real content without a window: before each turn the policy makes its
 /// moves, the turn is ended as the turn button ends it, and frames run until every effect of the
-/// turn has played, each open dialog answered with its first button. Every so many turns the game
+/// turn has played, each open window answered with its first button and each event dialog with a button the seed picks. Every so many turns the game
 /// is saved, read back and loaded again (<see cref="SaveRoundTrip"/>).
 /// </summary>
 public static class AutoplayRun
@@ -48,7 +48,7 @@ public static class AutoplayRun
                 return Result(0);
             }
 
-            void AnswerDialogs() => policy.CountDialogs(DialogAnswerer.AnswerOpenDialogs(game.Platform.Scenes.Current));
+            void AnswerDialogs() => policy.AnswerDialogs(game.Platform.Scenes.Current);
             watch.Start();
             for (var turn = 1; turn <= options.Turns; turn++)
             {

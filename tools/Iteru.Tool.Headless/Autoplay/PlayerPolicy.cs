@@ -1,4 +1,5 @@
 using Iteru.Models;
+using Iteru.Platform.Scenes;
 using Iteru.Simulation;
 
 namespace Iteru.Tool.Autoplay;
@@ -21,16 +22,19 @@ public sealed class PlayerPolicy
     private const float FOOD_SURPLUS = 3f;
 
     private readonly Random random;
+    private readonly EventDialogAnswerer eventDialogs;
 
     public PlayerPolicy(Random random)
     {
         this.random = random ?? throw new ArgumentNullException(nameof(random));
+        eventDialogs = new EventDialogAnswerer(random);
     }
 
     public PolicyCounts Counts { get; } = new();
 
-    /// <summary>Adds the buttons the dialog answerer pressed.</summary>
-    public void CountDialogs(int answered) => Counts.DialogsAnswered += answered;
+    /// <summary>Answers the windows and the event dialog open in <paramref name="scene"/>, counting each dialog once.</summary>
+    public void AnswerDialogs(Scene? scene) =>
+        Counts.DialogsAnswered += DialogAnswerer.AnswerOpenDialogs(scene) + eventDialogs.Answer(scene);
 
     /// <summary>As the start-bonus screen: one selected bonus in each of the four columns, and the player's name.</summary>
     public void ChooseStart(GameModel model)

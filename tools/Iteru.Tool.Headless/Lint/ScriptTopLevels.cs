@@ -78,7 +78,7 @@ internal static partial class ScriptTopLevels
             }
 
             // "chunk:(line,columns): message": in the script's own chunk the line is the finding's; in a module it stays in the message.
-            var stage = e is SyntaxErrorException ? string.Empty : "the top level stops: ";
+            var stage = e is SyntaxErrorException or SourceTooDeepException ? string.Empty : "the top level stops: ";
             var place = Place().Match(message);
             if (place.Success && place.Groups["chunk"].Value == script.Name)
             {

@@ -160,7 +160,7 @@ public static class SaveFuzzRun
     {
         policy.Act(HeadlessGame.Context);
         HeadlessGame.Controller!.Turn();
-        return game.Settle(() => DialogAnswerer.AnswerOpenDialogs(game.Platform.Scenes.Current), maxFrames: MAX_FRAMES_PER_TURN)
+        return game.Settle(() => policy.AnswerDialogs(game.Platform.Scenes.Current), maxFrames: MAX_FRAMES_PER_TURN)
             ? null
             : $"the effects were still playing after {MAX_FRAMES_PER_TURN} frames";
     }

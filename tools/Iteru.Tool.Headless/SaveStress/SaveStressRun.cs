@@ -38,7 +38,7 @@ public static class SaveStressRun
         var turns = 0;
         var saves = 0;
         var failed = 0;
-        void AnswerDialogs() => policy.CountDialogs(DialogAnswerer.AnswerOpenDialogs(game.Platform.Scenes.Current));
+        void AnswerDialogs() => policy.AnswerDialogs(game.Platform.Scenes.Current);
         try
         {
             while ((options.Turns is not { } limit || turns < limit) && EnsureGameRunning(game, policy))

@@ -6,7 +6,8 @@ namespace Iteru.App;
 
 /// <summary>
 /// The dialog that Escape opens, shown through the effect queue after the effects already queued.
-/// Escape while it is shown, or while it already waits in the queue, does nothing more. The
+/// Escape while it is shown, or while it already waits in the queue, does nothing more, nor while an
+/// event dialog is shown: there Escape presses the dialog's closing button. The
 /// controller sits on an object that stays shown; its <see cref="Layer"/> is the dialog.
 /// </summary>
 public sealed class ConfirmationController : Component, IDialog
@@ -40,7 +41,8 @@ public sealed class ConfirmationController : Component, IDialog
     /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
-        if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue)
+        if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue
+            && !EventDialogController.TakesEscape)
         {
             ShowConfirmationDialog();
         }

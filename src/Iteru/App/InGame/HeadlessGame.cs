@@ -36,7 +36,7 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
             GameModelProvider.Random = new Random(value);
         }
 
-        Platform.Scenes.Register(SceneNames.Game, InGameScene.Build);
+        Platform.Scenes.Register(SceneNames.Game, BuildGameScene);
     }
 
     /// <summary>The windowless platform the game runs on.</summary>
@@ -117,14 +117,16 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
     /// <summary>
     /// Runs frames until the effect queue (and what runs after it, like the camera's way home) has stayed idle for <paramref name="quietFrames"/> frames in a
     /// row, calling <paramref name="eachFrame"/> before every frame (to answer dialogs, say); false if
-    /// that takes more than <paramref name="maxFrames"/>.
+    /// that takes more than <paramref name="maxFrames"/>. Without <paramref name="eachFrame"/>, event
+    /// dialogs are closed as they open (<see cref="CloseEventDialogs"/>).
     /// </summary>
     public bool Settle(Action? eachFrame = null, int quietFrames = 3, int maxFrames = 3000)
     {
+        eachFrame ??= CloseEventDialogs;
         var quiet = 0;
         for (var i = 0; i < maxFrames; i++)
         {
-            eachFrame?.Invoke();
+            eachFrame();
             Frame();
             quiet = EffectQueue.IsRunning || EffectQueue.Count > 0 || EffectQueue.IsFinishing ? 0 : quiet + 1;
             if (quiet >= quietFrames)
@@ -136,12 +138,22 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
         return false;
     }
 
+    /// <summary>The player closes the event dialog or full-screen picture on screen, as Escape closes it; a dialog with no closing button is taken off screen.</summary>
+    public void CloseEventDialogs() => EventDialogController.Of(Platform.Scenes.Current)?.Dismiss();
+
     /// <summary>The player presses and lets go of <paramref name="key"/> within one frame.</summary>
     public void Tap(Key key)
     {
         Platform.Input.PressKey(key);
         Platform.Input.ReleaseKey(key);
         Frame();
+    }
+
+    /// <summary>The game scene as the program builds it, with the event dialogs that scripts open, answered by the caller.</summary>
+    private static void BuildGameScene(Scene scene)
+    {
+        InGameScene.Build(scene);
+        scene.Add(new SceneObject(EventDialogController.ObjectName)).AddComponent<EventDialogController>();
     }
 
     /// <summary>Closes the game screen and gives the game's store back.</summary>

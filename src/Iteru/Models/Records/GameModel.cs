@@ -73,4 +73,6 @@ public class GameModel : Model
     public UIModel UIState = new();
     /// <summary>Whether the tutorial runs in this game; chosen in the main menu and carried into the next new game.</summary>
     public bool IsTutorialOn;
+    /// <summary>The figures of every turn played, for the history chart: each entry is turn, population, food, production and army, whole numbers, kept this short so that a long game's save stays small.</summary>
+    public List<int[]> History = new();
 }

@@ -27,7 +27,8 @@ public static class SaveTextCheck
         }
 
         var settings = ModelJson.CreateSettings();
-        settings.ContractResolver = new DetachedRecordResolver(settings.ContractResolver!);
+        var detached = new DetachedRecordResolver(settings.ContractResolver!);
+        settings.ContractResolver = detached;
         var serializer = JsonSerializer.Create(settings);
         GameModel? game;
         try
@@ -41,7 +42,7 @@ public static class SaveTextCheck
             return e.Message;
         }
 
-        return game == null ? "the text holds no game" : MissingPart(game) ?? SavedGameCheck.FindFault(game, out _);
+        return game == null ? "the text holds no game" : MissingPart(game) ?? SavedGameCheck.FindFault(game, out _, detached.HasIdentity);
     }
 
     /// <summary>The text without the byte-order mark an editor may put in front of it, as the content files are read.</summary>

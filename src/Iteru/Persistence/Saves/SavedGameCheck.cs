@@ -6,8 +6,8 @@ namespace Iteru.Persistence;
 /// Checks a saved game against everything the game's contexts will read of it, before it replaces
 /// the running game: every list is there (a missing one is read as empty, see
 /// <see cref="SavedRecordWalk"/>), every id names a thing the game has, and every count that
-/// cannot be negative is not. Run over the checked copy it only decides; run over the loaded game
-/// it makes the same repairs there.
+/// cannot be negative is not. Run over the checked copy it only decides, and also finds the
+/// records the text gave no identity; run over the loaded game it makes the same repairs there.
 /// </summary>
 internal sealed class SavedGameCheck
 {
@@ -15,6 +15,7 @@ internal sealed class SavedGameCheck
     private const string PRODUCTION = "production";
 
     private readonly GameModel game;
+    private readonly Func<object, bool>? hasIdentity;
     private readonly HashSet<string> resources;
     private readonly HashSet<string> cellTypes;
     private readonly HashSet<string> techs;
@@ -23,9 +24,10 @@ internal sealed class SavedGameCheck
     private readonly HashSet<string> cultResources;
     private readonly HashSet<string> cells = new(StringComparer.Ordinal);
 
-    private SavedGameCheck(GameModel game)
+    private SavedGameCheck(GameModel game, Func<object, bool>? hasIdentity)
     {
         this.game = game;
+        this.hasIdentity = hasIdentity;
         resources = Ids(game.Resources, r => r?.ID, "Resources");
         cellTypes = Ids(game.CellTypes, t => t?.ID, "CellTypes");
         techs = Ids(game.Techs, t => t?.ID, "Techs");
@@ -49,14 +51,18 @@ internal sealed class SavedGameCheck
         }
     }
 
-    /// <summary>Checks (and repairs) <paramref name="game"/>; why it cannot be opened, or null with <paramref name="repairs"/> listing what was mended.</summary>
-    public static string? FindFault(GameModel game, out IReadOnlyList<string> repairs)
+    /// <summary>
+    /// Checks (and repairs) <paramref name="game"/>; why it cannot be opened, or null with <paramref name="repairs"/>
+    /// listing what was mended. With <paramref name="hasIdentity"/>, whether the text gave a record its identity.
+    /// </summary>
+    public static string? FindFault(GameModel game, out IReadOnlyList<string> repairs, Func<object, bool>? hasIdentity = null)
     {
         var found = new List<string>();
         repairs = found;
         try
         {
-            var check = new SavedGameCheck(game);
+            var check = new SavedGameCheck(game, hasIdentity);
+            check.Identified(game, "the game");
             return SavedRecordWalk.Run(game, check.Visit, found.Add) ?? check.CheckGame(found);
         }
         catch (InvalidDataException fault)
@@ -89,8 +95,21 @@ internal sealed class SavedGameCheck
         return null;
     }
 
+    /// <summary>
+    /// A record without its identity would get a new one, and what refers to it by the old one (a
+    /// source's owner, a script's saved reference) would point at nothing: there is no safe reading.
+    /// </summary>
+    private void Identified(object record, string path)
+    {
+        if (record is Model && hasIdentity?.Invoke(record) == false)
+        {
+            throw new InvalidDataException($"{path} has no identity (\"ModelID\"), so what refers to it would be lost");
+        }
+    }
+
     private void Visit(object record, string path)
     {
+        Identified(record, path);
         switch (record)
         {
             case Source source:

@@ -91,8 +91,8 @@ public static class EgyptMapObjectProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("fake_path", string.Empty, true, false, "egypt");
 
-    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
-    public static Sprite? Get(string name) => provider.Instance.Get(name);
+    /// <summary>The picture <paramref name="name"/> of this set, or null: a map's set has no default, its folder is searched next.</summary>
+    public static Sprite? Get(string name) => provider.Instance.Find(name);
 }
 
 /// <summary>Map objects of the city map, through their linker only.</summary>
@@ -100,6 +100,6 @@ public static class NekhenMapObjectProvider
 {
     private static readonly LazySpriteProvider provider = LazySpriteProvider.Over("fake_path", string.Empty, true, false, "nekhen");
 
-    /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
-    public static Sprite? Get(string name) => provider.Instance.Get(name);
+    /// <summary>The picture <paramref name="name"/> of this set, or null: a map's set has no default, its folder is searched next.</summary>
+    public static Sprite? Get(string name) => provider.Instance.Find(name);
 }

@@ -45,7 +45,12 @@ public sealed class SpriteProvider : ITextIconSource
     public void AddLinker(string name) => linkers.Add(ResourcesLinker.Load("linkers/" + name + (isMultiscale ? ScalePostfix : string.Empty)));
 
     /// <summary>The picture for <paramref name="name"/>; null (logged) when there is none, not even the default.</summary>
-    public Sprite? Get(string name)
+    public Sprite? Get(string name) => Lookup(name, orDefault: true);
+
+    /// <summary>The picture for <paramref name="name"/> itself, without the default; null when the set lacks it (logged only when the set is unusable).</summary>
+    public Sprite? Find(string name) => Lookup(name, orDefault: false);
+
+    private Sprite? Lookup(string name, bool orDefault)
     {
         try
         {
@@ -63,7 +68,7 @@ public sealed class SpriteProvider : ITextIconSource
             }
 
             map ??= BuildMap();
-            return map.TryGetValue(name, out var sprite) ? sprite : map[default_key];
+            return map.TryGetValue(name, out var sprite) ? sprite : orDefault ? map[default_key] : null;
         }
         catch (Exception ex)
         {

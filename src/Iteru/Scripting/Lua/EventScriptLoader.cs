@@ -33,8 +33,8 @@ public sealed class EventScriptLoader : ScriptLoaderBase
     public override bool ScriptFileExists(string name) => TextOf(name) != null;
 
     /// <summary>
-    /// The text of the script <paramref name="file"/>. A missing or precompiled script is a script
-    /// error in the calling script, which it may catch with pcall.
+    /// The text of the script <paramref name="file"/>. A missing or precompiled script, or one nested
+    /// too deep to parse safely, is a script error in the calling script, which it may catch with pcall.
     /// </summary>
     public override object LoadFile(string file, Table globalContext)
     {
@@ -42,6 +42,11 @@ public sealed class EventScriptLoader : ScriptLoaderBase
         if (ScriptSandbox.IsBinaryChunk(text))
         {
             throw new ScriptRuntimeException($"cannot load {file}: precompiled chunks are not accepted, only Lua source");
+        }
+
+        if (SourceNesting.ChunkFault(text, file) is { } deep)
+        {
+            throw new SourceTooDeepException("cannot load " + deep);
         }
 
         return text;

@@ -7,7 +7,7 @@ namespace Iteru.Scripting;
 /// watchdog stops a call that allocates too much, but it looks between instructions, and each of
 /// these runs as one instruction: string.rep, string.byte over a whole string, table.unpack,
 /// table.concat, string.gsub and json.serialize could otherwise fill gigabytes, or the native
-/// stack, before it looks again. A call past a limit fails with a Lua error worded as Lua words
+/// stack, before it looks again; json.parse and dynamic.eval could fill the stack with nesting. A call past a limit fails with a Lua error worded as Lua words
 /// it; event scripts never come near these sizes.
 /// </summary>
 internal static class LibraryLimits
@@ -18,7 +18,7 @@ internal static class LibraryLimits
     /// <summary>Values one call of string.byte or table.unpack may return.</summary>
     internal const int MAX_RESULTS = 64 * 1024;
 
-    /// <summary>Tables json.serialize may nest inside each other.</summary>
+    /// <summary>Tables json.serialize may nest inside each other, and arrays and objects json.parse may read nested.</summary>
     internal const int MAX_JSON_DEPTH = 64;
 
     private const string TOO_LARGE = "resulting string too large";
@@ -34,6 +34,9 @@ internal static class LibraryLimits
         Guard(script.Globals, "unpack", CheckUnpack);
         Guard(tables, "concat", CheckConcat);
         Guard(script.Globals.Get("json").Table, "serialize", CheckJson);
+        Guard(script.Globals.Get("json").Table, "parse", CheckJsonText);
+        Guard(script.Globals.Get("dynamic").Table, "eval", CheckExpression);
+        Guard(script.Globals.Get("dynamic").Table, "prepare", CheckExpression);
         LimitGsub(strings);
     }
 
@@ -133,6 +136,23 @@ internal static class LibraryLimits
         if (args[0].Type == DataType.Table && !NestsWithin(args[0].Table, MAX_JSON_DEPTH, new HashSet<Table>()))
         {
             throw new ScriptRuntimeException($"json.serialize: the table holds itself or nests more than {MAX_JSON_DEPTH} tables deep");
+        }
+    }
+
+    /// <summary>json.parse and the interpreter's parser recurse once per nested bracket, on the native stack.</summary>
+    private static void CheckJsonText(CallbackArguments args)
+    {
+        if (args[0].Type == DataType.String && SourceNesting.NestsDeeper(args[0].String, MAX_JSON_DEPTH))
+        {
+            throw new ScriptRuntimeException($"json.parse: the text nests more than {MAX_JSON_DEPTH} arrays or objects deep");
+        }
+    }
+
+    private static void CheckExpression(CallbackArguments args)
+    {
+        if (args[0].Type == DataType.String && SourceNesting.ChunkFault(args[0].String, "dynamic") is { } deep)
+        {
+            throw new ScriptRuntimeException(deep);
         }
     }
 

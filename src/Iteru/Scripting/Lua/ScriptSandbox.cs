@@ -36,8 +36,8 @@ internal static class ScriptSandbox
         script.Globals["collectgarbage"] = DynValue.NewCallback(CollectGarbage, "collectgarbage");
         script.Globals.Get("string").Table.Remove("dump");
         LibraryLimits.Apply(script);
-        RefuseBinaryChunks(script, "load");
-        RefuseBinaryChunks(script, "loadsafe");
+        GuardLoader(script, "load");
+        GuardLoader(script, "loadsafe");
         return script;
     }
 
@@ -63,7 +63,7 @@ internal static class ScriptSandbox
         code.StartsWith(BINARY_CHUNK_HEADER, StringComparison.Ordinal)
         || code.StartsWith(BINARY_CHUNK_HEADER, StringComparison.CurrentCulture);
 
-    /// <summary>Compiles Lua source; a precompiled chunk is refused with a script error.</summary>
+    /// <summary>Compiles Lua source; a precompiled chunk, or one nested too deep to parse safely, is refused with a script error.</summary>
     public static DynValue Compile(Script script, string code, string chunkName)
     {
         if (IsBinaryChunk(code))
@@ -71,14 +71,20 @@ internal static class ScriptSandbox
             throw new ScriptRuntimeException($"{chunkName}: precompiled chunks are not accepted, only Lua source");
         }
 
+        if (SourceNesting.ChunkFault(code, chunkName) is { } deep)
+        {
+            throw new SourceTooDeepException(deep);
+        }
+
         return script.LoadString(code, null, chunkName);
     }
 
     /// <summary>
-    /// Wraps the global loader <paramref name="name"/> so that it answers a precompiled chunk the
-    /// way it answers bad source (nil and a message). A reader function's pieces are joined first.
+    /// Wraps the global loader <paramref name="name"/> so that it answers a precompiled chunk, or one
+    /// nested too deep to parse safely, the way it answers bad source (nil and a message). A reader
+    /// function's pieces are joined first.
     /// </summary>
-    private static void RefuseBinaryChunks(Script script, string name)
+    private static void GuardLoader(Script script, string name)
     {
         var original = script.Globals.Get(name);
         script.Globals[name] = DynValue.NewCallback((context, args) =>
@@ -94,6 +100,11 @@ internal static class ScriptSandbox
                 return DynValue.NewTuple(DynValue.Nil, DynValue.NewString("precompiled chunks are not accepted, only Lua source"));
             }
 
+            if (chunk.Type == DataType.String && SourceNesting.ChunkFault(chunk.String, ChunkNameOf(args)) is { } deep)
+            {
+                return DynValue.NewTuple(DynValue.Nil, DynValue.NewString(deep));
+            }
+
             var passed = new List<DynValue>(args.Count) { chunk };
             for (var i = 1; i < args.Count; i++)
             {
@@ -103,6 +114,10 @@ internal static class ScriptSandbox
             return original.Callback.Invoke(context, passed);
         }, name);
     }
+
+    /// <summary>The chunk name given to a loader, or the loader's own default.</summary>
+    private static string ChunkNameOf(CallbackArguments args) =>
+        args.Count > 1 && args[1].Type == DataType.String ? args[1].String : "chunk";
 
     /// <summary>The text a reader function hands out piece by piece, or load's answer to a bad piece.</summary>
     private static DynValue ReadPieces(ScriptExecutionContext context, DynValue reader)

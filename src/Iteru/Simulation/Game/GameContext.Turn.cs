@@ -8,8 +8,8 @@ public partial class GameContext
     /// <summary>
     /// Plays one turn: resources are collected (tasks the stocks cannot pay for are held back),
     /// the city, Egypt and the world work, the construction builds, the holds are lifted, the
-    /// construction is checked for completion, finished events are released, and the turn and the
-    /// calendar move on.
+    /// construction is checked for completion, finished events are released, the turn and the
+    /// calendar move on, and the turn's figures join the game's history.
     /// </summary>
     public void NextTurn()
     {
@@ -44,6 +44,7 @@ public partial class GameContext
 
         gameModel.Turn++;
         gameModel.Year = Calendar.YearOf(gameModel.Turn, gameModel.Year);
+        RecordHistory();
         OnTurn?.Invoke();
         NotifySubscribers();
     }

@@ -26,7 +26,7 @@ public class MapObjectContext : Context
         sprite = Pictures(mapName, name);
         if (sprite == null)
         {
-            Log.Warning($"Map object {mapObject.ID} has no picture: {name} (maps/{mapName}/{name})");
+            Log.Warning($"Map object {mapObject.ID} of the map {mapName} has no picture \"{name}\" (maps/{mapName}/{name}); it is not drawn");
         }
 
         m_position = new Vector3(mapObject.X, mapObject.Y, 0f);

@@ -29,6 +29,7 @@ public sealed class AutoplayTests
         Assert.True(result.Moves.BuildingsStarted > 0);
         Assert.True(result.Moves.TechsExplored > 0);
         Assert.True(result.Moves.CultsHonoured > 0);
+        Assert.True(result.Moves.DialogsAnswered > 0, "the events' dialogs were answered");
     }
 
     [Theory]
@@ -56,6 +57,6 @@ public sealed class AutoplayTests
     {
         var result = new AutoplayResult(300, 0, 2, 12.345, 30, 30, new PolicyCounts());
 
-        Assert.Equal("autoplay: turns=300 errors=0 warnings=2 ms_per_turn=12.3", AutoplayVerb.ClosingLine(result));
+        Assert.Equal("autoplay: turns=300 errors=0 warnings=2 ms_per_turn=12.3 dialogs_answered=0", AutoplayVerb.ClosingLine(result));
     }
 }

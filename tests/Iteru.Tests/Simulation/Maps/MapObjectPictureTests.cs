@@ -1,5 +1,6 @@
 using System.Numerics;
 using Iteru.Models;
+using Iteru.Platform;
 using Iteru.Simulation;
 
 namespace Iteru.Tests.Simulation.Maps;
@@ -8,7 +9,10 @@ namespace Iteru.Tests.Simulation.Maps;
 public sealed class MapObjectPictureTests : IDisposable
 {
     private readonly RunningGame game = new(files =>
-        files["linkers/nekhen.json"] = """{"Postfix":"","Sprites":[{"Path":"maps/nekhen/shared","Name":"boat","Pivot":{"X":0.5,"Y":1}}]}""");
+    {
+        files["linkers/nekhen.json"] = """{"Postfix":"","Sprites":[{"Path":"maps/nekhen/shared","Name":"boat","Pivot":{"X":0.5,"Y":1}}]}""";
+        files["linkers/egypt.json"] = """{"Postfix":"","Sprites":[]}""";
+    });
 
     public MapObjectPictureTests()
     {
@@ -45,7 +49,22 @@ public sealed class MapObjectPictureTests : IDisposable
         var palm = Build("nekhen", "palm");
 
         Assert.Equal("palm", palm.sprite?.Name);
-        Assert.Contains("No palm sprite in dictionary!", game.Log.Errors);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("nekhen", "no_such_id")]
+    [InlineData("nekhen", "")]
+    [InlineData("egypt", "no_such_id")]
+    [InlineData("delta", "")]
+    public void A_picture_no_set_holds_is_one_warning_naming_the_map_and_the_object(string mapName, string sprite)
+    {
+        var lost = Build(mapName, sprite);
+
+        Assert.Null(lost.sprite);
+        var line = Assert.Single(game.Log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith($"Map object o of the map {mapName} has no picture \"{sprite}\"", line.Message, StringComparison.Ordinal);
     }
 
     [Fact]
