@@ -71,6 +71,11 @@ public sealed partial class MapViewController : ContextView<MapContext>
 
     private string? districtSound;
 
+    /// <summary>The icon rows and worker counts keep at least this share of their size on the screen, so they stay readable zoomed far out.</summary>
+    public const float SMALLEST_LABEL_SCALE = 0.8f;
+
+    private (List<CellView>? Cells, float Scale) labelScale;
+
     /// <summary>The game this view shows; a view left over from a game that was replaced draws nothing more.</summary>
     private GameContext? game;
 
@@ -114,6 +119,7 @@ public sealed partial class MapViewController : ContextView<MapContext>
     {
         base.Update(deltaSeconds);
         PlayDistrictSound();
+        KeepLabelsReadable();
     }
 
     /// <inheritdoc/>
@@ -179,6 +185,27 @@ public sealed partial class MapViewController : ContextView<MapContext>
         }
 
         fog?.Draw();
+    }
+
+    /// <summary>Grows the shown cells' icons and counts back against a zoom that would make them smaller than <see cref="SMALLEST_LABEL_SCALE"/>.</summary>
+    private void KeepLabelsReadable()
+    {
+        if (mapDragController is not { MainCamera: { } camera } drag)
+        {
+            return;
+        }
+
+        var wanted = MathF.Max(1f, SMALLEST_LABEL_SCALE / (drag.Scale * camera.Zoom));
+        if (ReferenceEquals(labelScale.Cells, cells) && labelScale.Scale == wanted)
+        {
+            return;
+        }
+
+        labelScale = (cells, wanted);
+        foreach (var view in cells)
+        {
+            view.SetLabelScale(wanted);
+        }
     }
 
     /// <summary>A change of palette redraws every cell view, of this map and of those put aside, at once.</summary>
