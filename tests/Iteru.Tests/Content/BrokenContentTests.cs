@@ -104,6 +104,10 @@ public class BrokenContentTests
             () => Edit("maps/city.json", files => files.Replace("\"ID\":\"C2\"", "\"ID\":\"NC6\"", StringComparison.Ordinal)),
             "maps/city.json", "the cell id 'NC6' is used twice on this map",
             Outcome.Refuses("maps/city", "'NC6'")),
+        ["a map effect without its picture"] = (
+            () => Edit("maps/land.json", map => map.Replace("\"Cells\":[", "\"MapEffects\":[{\"ID\":\"haze_west\",\"Object\":\"haze\",\"X\":0,\"Y\":0}],\"Cells\":[", StringComparison.Ordinal)),
+            "maps/land.json", "map effect 'haze_west': the picture 'haze' is not in effects/",
+            Outcome.Runs),
         ["a map without its cells"] = (
             () => With("maps/land.json", """{"Name":"egypt","Cells":null}"""),
             "maps/land.json", "the map: Cells is null",

@@ -1,4 +1,5 @@
 using Iteru.Models;
+using Iteru.Platform;
 using Iteru.Platform.Assets;
 using Iteru.Presentation;
 using Iteru.Simulation;
@@ -84,6 +85,11 @@ internal static class PictureReferences
             {
                 check.ExpectMapObject(file, map, mapObject);
             }
+
+            foreach (var effect in (map.MapEffects ?? new()).OfType<MapEffect>())
+            {
+                check.ExpectMapEffect(file, effect, content.Tree);
+            }
         }
     }
 
@@ -128,6 +134,17 @@ internal static class PictureReferences
                 findings.Error(
                     ConfigurationFiles.MapFile(file),
                     $"map object '{mapObject.ID}': the picture '{mapObject.Sprite}' is in neither the map's linker nor {Config.MAPS_FOLDER}/{map.Name}/");
+            }
+        }
+
+        /// <summary>A map effect's picture: the file of its object's name under "effects/", as the map view draws it.</summary>
+        public void ExpectMapEffect(string file, MapEffect effect, ContentTree tree)
+        {
+            if (!string.IsNullOrEmpty(effect.Object) && tree.LoadSprite(PictureFolders.Effects + "/" + effect.Object) == null)
+            {
+                findings.Error(
+                    ConfigurationFiles.MapFile(file),
+                    $"map effect '{effect.ID}': the picture '{effect.Object}' is not in {PictureFolders.Effects}/");
             }
         }
 

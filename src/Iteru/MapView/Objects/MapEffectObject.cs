@@ -1,6 +1,7 @@
 using Iteru.Models;
 using Iteru.Platform;
 using Iteru.Platform.Widgets;
+using Iteru.Presentation;
 
 namespace Iteru.MapView;
 
@@ -11,7 +12,7 @@ namespace Iteru.MapView;
 public static class MapEffectObject
 {
     /// <summary>The folder of the effect pictures.</summary>
-    public const string FOLDER = "effects/";
+    public const string FOLDER = PictureFolders.Effects + "/";
 
     private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
 

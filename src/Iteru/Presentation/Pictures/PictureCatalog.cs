@@ -76,6 +76,7 @@ public static class PictureCatalog
         foreach (var map in r.Maps)
         {
             e.AddAll(PictureFolders.Maps + "/" + map.Name, map.MapObjects.Select(x => x.Sprite));
+            e.AddAll(PictureFolders.Effects, map.MapEffects.Select(x => x.Object));
         }
     }
 

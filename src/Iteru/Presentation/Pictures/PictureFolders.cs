@@ -30,6 +30,8 @@ public static class PictureFolders
     public const string Grounds = "grounds";
     /// <summary>The folder "dialog".</summary>
     public const string Dialog = "dialog";
+    /// <summary>The folder "effects": the maps' effect pictures (river shimmer, kiln smoke), each of its own size.</summary>
+    public const string Effects = "effects";
     /// <summary>The folder "maps".</summary>
     public const string Maps = "maps";
 
@@ -85,6 +87,6 @@ public static class PictureFolders
     /// <summary>Every folder of single pictures, the maps' folders left out.</summary>
     public static IReadOnlyList<string> All { get; } = new[]
     {
-        Icons, TextIcons, Frescs, Logos, Bonuses, Buttons, WorkerBackgrounds, BuildMenu, FullScreen, Workers, Grounds, Dialog,
+        Icons, TextIcons, Frescs, Logos, Bonuses, Buttons, WorkerBackgrounds, BuildMenu, FullScreen, Workers, Grounds, Dialog, Effects,
     };
 }

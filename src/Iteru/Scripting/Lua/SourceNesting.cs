@@ -50,7 +50,10 @@ internal static class SourceNesting
             MAX_CHUNK_LEVELS);
     }
 
-    /// <summary>The JSON text <paramref name="text"/> nests more than <paramref name="limit"/> arrays and objects (read by the same lexer as Lua).</summary>
+    /// <summary>
+    /// The JSON text <paramref name="text"/> nests more than <paramref name="limit"/> arrays and objects. MoonSharp
+    /// reads JSON with its Lua lexer, so strings and comments are skipped here as in a chunk.
+    /// </summary>
     public static bool NestsDeeper(string text, int limit)
     {
         var depth = 0;
@@ -107,7 +110,8 @@ internal static class SourceNesting
                 break;
             }
 
-            var keyword = kind == Token.Word && Keywords.Contains(text[start..i]) ? text[start..i] : null;
+            var word = kind == Token.Word ? text[start..i] : null;
+            var keyword = word != null && Keywords.Contains(word) ? word : null;
             if (kind == Token.Word && (keyword == null || ValueWords.Contains(keyword)))
             {
                 kind = Token.Value;
