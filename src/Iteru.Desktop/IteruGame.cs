@@ -3,6 +3,7 @@ using Iteru.Desktop.Audio;
 using Iteru.Desktop.Capture;
 using Iteru.Desktop.Display;
 using Iteru.Desktop.Input;
+using Iteru.Desktop.Rendering;
 using Iteru.Desktop.Scenes;
 using Iteru.Platform;
 using Iteru.Platform.Audio;
@@ -37,6 +38,7 @@ public sealed class IteruGame : Game
     private readonly WindowModeSwitch windowMode;
     private readonly CaptureKeys captureKeys = new();
     private readonly FrameTimes frameTimes = new();
+    private readonly TextureLog textureLog = new(FramesPerSecond);
     private IAudioDevice? audio;
     private int framesDrawn;
 
@@ -66,6 +68,9 @@ public sealed class IteruGame : Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.KeyDown += OnKeyDown;
     }
+
+    /// <summary>Raised after each frame drawn, with the number of frames drawn so far (the first is 1).</summary>
+    public event Action<int>? FrameDrawn;
 
     /// <summary>How long the recent update steps and draws took.</summary>
     public FrameTimes FrameTimes => frameTimes;
@@ -121,10 +126,13 @@ public sealed class IteruGame : Game
             Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after start");
         }
 
+        textureLog.AfterFrame(framesDrawn, scene.Textures);
         if (capture != null && framesDrawn == capture.AfterFrames)
         {
             TakeCapture(capture);
         }
+
+        FrameDrawn?.Invoke(framesDrawn);
     }
 
     /// <inheritdoc/>

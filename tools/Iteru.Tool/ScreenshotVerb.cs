@@ -2,6 +2,7 @@ using System.Globalization;
 using Iteru.Desktop;
 using Iteru.Desktop.Logging;
 using Iteru.Desktop.Scenes;
+using Iteru.Persistence;
 using Iteru.Platform;
 
 namespace Iteru.Tool;
@@ -9,11 +10,13 @@ namespace Iteru.Tool;
 /// <summary>
 /// Opens the game's window on a named scene, draws a few frames and writes one of them as a PNG.
 /// With --keep-open the window stays until it is closed, for a look at the live scene or a test
-/// that drives it; --after-frames picks the frame that is written.
+/// that drives it; --after-frames picks the frame that is written. --language shows the scene in
+/// that language; --explore (with --keep-open) explores a hidden cell of the map a second after the
+/// picture, for a test that watches its fog clear.
 /// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--width W --height H] [--page N] [--after-frames N] [--keep-open]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore]";
     private const int MaxSize = 8192;
     private const int MaxFrames = 100000;
     private const int MaxPage = 10000;
@@ -40,11 +43,23 @@ public sealed class ScreenshotVerb : IToolVerb
         }
 
         DesktopLog.Start();
+        if (request.Language != null)
+        {
+            // The tool keeps its preferences in memory: the player's own choice is left as it is.
+            GlobalState.Instance.SelectedLanguageCode = request.Language;
+        }
+
         try
         {
             var capture = new FrameCapture(request.OutputFile, request.Width, request.Height, request.AfterFrames, request.KeepOpen);
             using (var game = new IteruGame(scene, request.Width, request.Height, capture))
             {
+                if (request.Explore)
+                {
+                    // A second after the picture, so the picture shows the cell still hidden.
+                    game.FrameDrawn += new ExploreOnCue(request.AfterFrames + IteruGame.FramesPerSecond).AfterFrame;
+                }
+
                 game.Run();
             }
 
@@ -70,10 +85,16 @@ public sealed class ScreenshotVerb : IToolVerb
 
     private static bool TryParse(IReadOnlyList<string> args, out Request request, out string problem)
     {
-        request = new Request(string.Empty, string.Empty, null, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1);
+        request = new Request(string.Empty, string.Empty, null, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1, null, false);
         problem = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
+            if (args[i] == "--explore")
+            {
+                request = request with { Explore = true };
+                continue;
+            }
+
             if (args[i] == "--keep-open")
             {
                 request = request with { KeepOpen = true };
@@ -97,6 +118,9 @@ public sealed class ScreenshotVerb : IToolVerb
                     break;
                 case "--map":
                     request = request with { Map = value };
+                    break;
+                case "--language":
+                    request = request with { Language = value };
                     break;
                 case "--width" when TryParseSize(value, out var width):
                     request = request with { Width = width };
@@ -136,5 +160,5 @@ public sealed class ScreenshotVerb : IToolVerb
     private static bool TryParseNumber(string text, int max, out int number) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1 && number <= max;
 
-    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page);
+    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page, string? Language, bool Explore);
 }

@@ -23,6 +23,7 @@ public sealed class GlyphPainter : IDisposable
     private readonly Dictionary<Font, FontSystem?> systems = new();
     private readonly Dictionary<(Font Font, float Size), Face?> faces = new();
     private readonly GlyphRecorder recorder;
+    private readonly HashSet<Texture2D> atlases = new();
     private (Font? Font, float Size, Face? Face) last;
 
     /// <summary>A painter of text on <paramref name="device"/>.</summary>
@@ -30,6 +31,9 @@ public sealed class GlyphPainter : IDisposable
     {
         recorder = new GlyphRecorder(device);
     }
+
+    /// <summary>The font library's glyph pages that the glyphs drawn so far lie on.</summary>
+    public IReadOnlyCollection<Texture2D> Atlases => atlases;
 
     /// <summary>
     /// Draws every shown character of <paramref name="label"/> in its run's colour. The pen is put on
@@ -96,6 +100,10 @@ public sealed class GlyphPainter : IDisposable
         {
             var drawn = recorder.Record(face.Font, new StringSegment(text, index, codepoint > char.MaxValue ? 2 : 1));
             glyph = drawn is { } d ? new GlyphSprite(d.Texture, d.Source, d.Position - new XnaVector2(0f, face.Ascent)) : null;
+            if (glyph != null)
+            {
+                atlases.Add(glyph.Texture);
+            }
             face.Glyphs.Add(codepoint, glyph);
         }
 

@@ -33,6 +33,9 @@ public sealed class SceneRenderer : IDisposable
         meshes = new MeshPainter(device);
     }
 
+    /// <summary>The textures this renderer holds and its uploads so far.</summary>
+    public TextureUse Textures => textures.Use with { GlyphPages = glyphs.Atlases.Count };
+
     /// <summary>Draws everything in <paramref name="order"/>, back to front.</summary>
     public void Draw(DrawOrder order)
     {

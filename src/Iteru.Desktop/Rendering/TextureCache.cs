@@ -34,6 +34,9 @@ public sealed class TextureCache : IDisposable
     private readonly HashSet<PixelImage> failed = new();
     private readonly Dictionary<PixelImage, Texture2D> repeating = new();
     private readonly PixelImage white = new("white", 1, 1, [255, 255, 255, 255]);
+    private long bytes;
+    private long wholeUploads;
+    private long regionUploads;
 
     /// <summary>An empty cache of textures on <paramref name="device"/>.</summary>
     public TextureCache(GraphicsDevice device)
@@ -46,6 +49,9 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>Textures made so far: atlas pages and pictures of their own.</summary>
     public int TextureCount => pages.Count + own.Count;
+
+    /// <summary>What the cache holds on the graphics card and how often it has sent pixels there.</summary>
+    public TextureUse Use => new(pages.Count, own.Count, repeating.Count, bytes, wholeUploads, regionUploads);
 
     /// <summary>The slot of <paramref name="image"/> (its grey variant when asked); null, logged once, when it cannot be uploaded.</summary>
     public TextureSlot? For(PixelImage image, bool grey)
@@ -171,6 +177,7 @@ public sealed class TextureCache : IDisposable
 
         var premultiplied = Premultiply(pixels);
         slot.Texture.SetData(0, new Rectangle(slot.X + region.X, slot.Y + region.Y, region.Width, region.Height), premultiplied, 0, premultiplied.Length);
+        regionUploads++;
     }
 
     private TextureSlot? UploadOwn(PixelImage image)
@@ -179,6 +186,8 @@ public sealed class TextureCache : IDisposable
         {
             var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
             texture.SetData(Premultiply(image.Pixels));
+            wholeUploads++;
+            bytes += (long)image.Width * image.Height * 4;
             return new TextureSlot(texture, 0, 0);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
@@ -209,11 +218,13 @@ public sealed class TextureCache : IDisposable
             while (pages.Count <= page)
             {
                 pages.Add(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+                bytes += (long)PageSize * PageSize * 4;
             }
 
             var area = new Rectangle(x, y, image.Width + (2 * Border), image.Height + (2 * Border));
             var bordered = WithBorder(pixels, image.Width, image.Height, Border);
             pages[page].SetData(0, area, bordered, 0, bordered.Length);
+            wholeUploads++;
             return new TextureSlot(pages[page], x + Border, y + Border);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)

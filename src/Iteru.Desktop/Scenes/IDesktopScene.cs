@@ -1,3 +1,4 @@
+using Iteru.Desktop.Rendering;
 using Iteru.Platform.Audio;
 using Iteru.Platform.Input;
 using Microsoft.Xna.Framework.Graphics;
@@ -13,6 +14,9 @@ public interface IDesktopScene : IDisposable
 {
     /// <summary>Where the frame's input goes; null for a scene that takes none.</summary>
     InputState? Input => null;
+
+    /// <summary>The textures the scene's renderer holds, for the log; null for a scene that keeps no count.</summary>
+    TextureUse? Textures => null;
 
     /// <summary>Creates device resources and reads content; broken content is logged, never thrown.</summary>
     void Load(GraphicsDevice device, IAudioDevice audio);

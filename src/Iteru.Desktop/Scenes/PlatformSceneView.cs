@@ -36,6 +36,9 @@ public sealed class PlatformSceneView : IDesktopScene
     /// <summary>The short note for the player over every scene, once loaded.</summary>
     public ScreenNote? Note { get; private set; }
 
+    /// <summary>The renderer's textures, once loaded.</summary>
+    public TextureUse? Textures => renderer?.Textures;
+
     /// <summary>The input the scene reads, once it has loaded.</summary>
     public InputState? Input => Host?.Input;
 

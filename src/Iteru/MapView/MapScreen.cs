@@ -44,6 +44,7 @@ public static class MapScreen
         view.MapObjects = new SceneObject("MapObjects", viewport);
         view.MapEffects = new SceneObject("MapEffects", viewport);
         view.FOW = new SceneObject("FOW", viewport);
+        view.Decorator = MapDecoratorController.Create(viewport);
         view.soundController = map.AddComponent<MapSounds>();
         map.AddComponent<MapKeys>().Camera = drag;
         return view;

@@ -28,6 +28,7 @@ public sealed partial class MapViewController
         BindWith(map);
         var scale = Viewport.LocalScale;
         Viewport.LocalScale = Vector2.One;
+        Decorator?.BuildDecor(new Vector2(map.BoundsX, map.BoundsY));
         if (contextAndCells.ContainsKey(map))
         {
             RestoreViews(map);

@@ -32,6 +32,9 @@ public sealed partial class MapViewController : ContextView<MapContext>
     /// <summary>The object that carries the map, moved and scaled by the camera.</summary>
     public SceneObject Viewport = null!;
 
+    /// <summary>The frame around the shown map.</summary>
+    public MapDecoratorController? Decorator;
+
     /// <summary>The camera controller.</summary>
     public MapDragController? mapDragController;
 
@@ -68,6 +71,11 @@ public sealed partial class MapViewController : ContextView<MapContext>
 
     private string? districtSound;
 
+    /// <summary>The icon rows and worker counts keep at least this share of their size on the screen, so they stay readable zoomed far out.</summary>
+    public const float SMALLEST_LABEL_SCALE = 0.8f;
+
+    private (List<CellView>? Cells, float Scale) labelScale;
+
     /// <summary>The game this view shows; a view left over from a game that was replaced draws nothing more.</summary>
     private GameContext? game;
 
@@ -85,6 +93,7 @@ public sealed partial class MapViewController : ContextView<MapContext>
     {
         current = this;
         UseSimpleFow = GlobalState.Instance.UseGrapicOptimization;
+        GlobalState.Changed += OnPreferenceChanged;
     }
 
     /// <summary>Builds the fog and shows the city.</summary>
@@ -110,11 +119,13 @@ public sealed partial class MapViewController : ContextView<MapContext>
     {
         base.Update(deltaSeconds);
         PlayDistrictSound();
+        KeepLabelsReadable();
     }
 
     /// <inheritdoc/>
     public override void OnDestroyed()
     {
+        GlobalState.Changed -= OnPreferenceChanged;
         game?.UnsubscribeView(this);
         if (ReferenceEquals(current, this))
         {
@@ -174,6 +185,41 @@ public sealed partial class MapViewController : ContextView<MapContext>
         }
 
         fog?.Draw();
+    }
+
+    /// <summary>Grows the shown cells' icons and counts back against a zoom that would make them smaller than <see cref="SMALLEST_LABEL_SCALE"/>.</summary>
+    private void KeepLabelsReadable()
+    {
+        if (mapDragController is not { MainCamera: { } camera } drag)
+        {
+            return;
+        }
+
+        var wanted = MathF.Max(1f, SMALLEST_LABEL_SCALE / (drag.Scale * camera.Zoom));
+        if (ReferenceEquals(labelScale.Cells, cells) && labelScale.Scale == wanted)
+        {
+            return;
+        }
+
+        labelScale = (cells, wanted);
+        foreach (var view in cells)
+        {
+            view.SetLabelScale(wanted);
+        }
+    }
+
+    /// <summary>A change of palette redraws every cell view, of this map and of those put aside, at once.</summary>
+    private void OnPreferenceChanged(string key)
+    {
+        if (key != GlobalState.COLOR_BLIND_PALETTE_KEY)
+        {
+            return;
+        }
+
+        foreach (var view in cells.Concat(contextAndCells.Values.SelectMany(list => list)))
+        {
+            view.MarkDirty();
+        }
     }
 
     /// <summary>The area the fog covers: the larger of the city and Egypt maps each way and a tenth more, in scene units.</summary>

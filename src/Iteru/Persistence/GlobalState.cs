@@ -28,6 +28,8 @@ public sealed class GlobalState : IRatingRecord
     public const string LAST_RATED_VERSION_KEY = "lastRatedVersion";
     /// <summary>Store key of the graphics optimization switch.</summary>
     public const string OPTIMIZE_GRAPHICS_KEY = "optimizeGraphics";
+    /// <summary>Store key of the colour-blind palette switch.</summary>
+    public const string COLOR_BLIND_PALETTE_KEY = "colorBlindPalette";
 
     private static GlobalState? instance;
     private static IKeyValueStore store = new MemoryKeyValueStore();
@@ -35,6 +37,9 @@ public sealed class GlobalState : IRatingRecord
     private GlobalState()
     {
     }
+
+    /// <summary>Raised with the store key after a setting was written, so views showing it follow at once.</summary>
+    public static event Action<string>? Changed;
 
     /// <summary>The preferences of this run, over the player's store.</summary>
     public static GlobalState Instance => instance ??= new GlobalState();
@@ -110,6 +115,16 @@ public sealed class GlobalState : IRatingRecord
         set => WriteFlag(OPTIMIZE_GRAPHICS_KEY, value);
     }
 
+    /// <summary>
+    /// The map shows the meanings it carries by hue (gains and losses) in blue and orange instead of green
+    /// and red, for players who cannot tell red from green. Off until the player switches it on.
+    /// </summary>
+    public bool ColorBlindPalette
+    {
+        get => ReadFlag(COLOR_BLIND_PALETTE_KEY);
+        set => WriteFlag(COLOR_BLIND_PALETTE_KEY, value);
+    }
+
     string? IRatingRecord.LastRatedVersion => LastRatedVersion;
 
     void IRatingRecord.SetRated(string version)
@@ -126,17 +141,20 @@ public sealed class GlobalState : IRatingRecord
     {
         Store.SetInt(key, value);
         Store.Flush();
+        Changed?.Invoke(key);
     }
 
     private static void WriteFloat(string key, float value)
     {
         Store.SetFloat(key, value);
         Store.Flush();
+        Changed?.Invoke(key);
     }
 
     private static void WriteText(string key, string? value)
     {
         Store.SetString(key, value ?? string.Empty);
         Store.Flush();
+        Changed?.Invoke(key);
     }
 }

@@ -19,10 +19,12 @@ public sealed class GalleryWindow : IDisposable
 
     /// <param name="display">The X display to open the window on.</param>
     /// <param name="scene">The scene the window shows.</param>
-    public GalleryWindow(string display, string scene = GalleryScene.Name)
+    /// <param name="options">More options of the screenshot verb.</param>
+    public GalleryWindow(string display, string scene = GalleryScene.Name, IReadOnlyList<string>? options = null)
     {
+        FirstPicture = System.IO.Path.Combine(data.Path, "first.png");
         Process = GameProcess.Start(display, data.Path, GameProcess.ToolAssembly,
-            ["screenshot", "--scene", scene, "--out", System.IO.Path.Combine(data.Path, "first.png"), "--keep-open"]);
+            ["screenshot", "--scene", scene, "--out", FirstPicture, "--keep-open", .. options ?? []]);
         x11 = new X11Windows(display);
         if (!Process.WaitForOutput("screenshot written", StartLimit))
         {
@@ -35,6 +37,9 @@ public sealed class GalleryWindow : IDisposable
     }
 
     public GameProcess Process { get; }
+
+    /// <summary>The picture the window wrote of its first frames.</summary>
+    public string FirstPicture { get; }
 
     public ulong Window { get; }
 

@@ -23,6 +23,9 @@ public sealed partial class GameController : Component
     /// <summary>The map of <see cref="START_CELL"/>, as the camera names it.</summary>
     public const string START_MAP = "city";
 
+    /// <summary>The zoom the camera starts at: the settlement with the fields and river around it, its labels still readable.</summary>
+    public const float START_SCALE = 0.75f;
+
     private static GameController? _gameController;
 
     private GameEventController? gameEventController;
@@ -141,7 +144,7 @@ public sealed partial class GameController : Component
         {
             if (Context.City.Cells.TryGetValue(START_CELL, out var cell))
             {
-                camera.LookToImmediately(cell.Position, START_MAP, 1f);
+                camera.LookToImmediately(cell.Position, START_MAP, START_SCALE);
             }
             else
             {

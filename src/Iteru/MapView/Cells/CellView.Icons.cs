@@ -76,7 +76,7 @@ public sealed partial class CellView
             if (cell.WorkersCount > 0)
             {
                 var total = (int)MathF.Floor(amount * cell.WorkersCount);
-                label = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}{2}</color>", total > 0 ? "green" : "red", total >= 1 ? "+" : string.Empty, total);
+                label = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}{2}</color>", total > 0 ? SignColors.Gain : SignColors.Loss, total >= 1 ? "+" : string.Empty, total);
             }
 
             var resource = ResourceContext.ContextForResource(resourceId);
@@ -110,7 +110,7 @@ public sealed partial class CellView
             }
 
             var label = cell.WorkersCount > 0
-                ? string.Format(CultureInfo.InvariantCulture, "<color=green>+{0}</color>", (int)MathF.Floor(deposit.Productivity * cell.WorkersCount))
+                ? string.Format(CultureInfo.InvariantCulture, "<color={0}>+{1}</color>", SignColors.Gain, (int)MathF.Floor(deposit.Productivity * cell.WorkersCount))
                 : Number((int)MathF.Floor(deposit.Productivity));
             AddIcon("icon_" + deposit.Resource.IconId, deposit.Resource.IconBackgroundId, label);
         }

@@ -122,6 +122,13 @@ public sealed partial class CellView : ContextView<CellContext>
         }
     }
 
+    /// <summary>Draws the icon row and the worker count <paramref name="scale"/> times their size.</summary>
+    public void SetLabelScale(float scale)
+    {
+        IconsArea.LocalScale = new Vector2(scale);
+        WorkersCountLabel.Owner!.LocalScale = new Vector2(scale);
+    }
+
     /// <summary>Card holder: puts a worker here when the cell takes one.</summary>
     public bool AddWorker() => GetContext() is { CanPlaceWorker: true } cell && cell.AddWorker();
 

@@ -13,6 +13,9 @@ public sealed class MapIconView : Component
     /// <summary>The side of an icon in scene units.</summary>
     public const float SIZE = 32f;
 
+    /// <summary>Icons in a row stand <see cref="SIZE"/> × 1.1 apart; their number plates are a little narrower, so they never touch.</summary>
+    private const float LABEL_WIDTH = SIZE * 1.02f;
+
     private string? backgroundId;
     private string? iconId;
 
@@ -75,7 +78,7 @@ public sealed class MapIconView : Component
         view.background = AddPicture("Background", obj, SIZE);
         view.icon = AddPicture("Icon", obj, SIZE * 0.75f);
         var text = new SceneObject("Label", obj) { LocalPosition = new Vector2(0f, SIZE * 0.55f) };
-        view.label = MapLabels.Add(text, 15f);
+        view.label = MapLabels.Add(text, 15f, LABEL_WIDTH);
         return view;
     }
 

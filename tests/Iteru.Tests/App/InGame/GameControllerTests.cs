@@ -35,7 +35,7 @@ public sealed class GameControllerTests
         using var screen = new GameScreen(("functions", FUNCTIONS)).Open(turn);
 
         Assert.Equal(printed, screen.Printed);
-        Assert.Equal(new[] { "banner bound", $"banner turn {turn}", "look 2,5 city 1", "save camera" }, screen.Calls);
+        Assert.Equal(new[] { "banner bound", $"banner turn {turn}", $"look 2,5 city {GameController.START_SCALE.ToString(System.Globalization.CultureInfo.CurrentCulture)}", "save camera" }, screen.Calls);
         Assert.Same(screen.Context, GameContext.Current);
         Assert.Same(screen.Context, Iteru.Simulation.GameContext.Current);
         Assert.Empty(screen.Log.Errors);

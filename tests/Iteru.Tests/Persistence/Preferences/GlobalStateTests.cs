@@ -23,6 +23,7 @@ public class GlobalStateTests
         { "rated", () => Prefs.WasEverRated = true, "wasEverRated", 1 },
         { "rated version", () => Prefs.LastRatedVersion = "0.1.0", "lastRatedVersion", "0.1.0" },
         { "optimization", () => Prefs.UseGrapicOptimization = true, "optimizeGraphics", 1 },
+        { "colour-blind palette", () => Prefs.ColorBlindPalette = true, "colorBlindPalette", 1 },
     };
 
     [Fact]
@@ -39,6 +40,7 @@ public class GlobalStateTests
         Assert.False(Prefs.WasEverRated);
         Assert.Equal(string.Empty, Prefs.LastRatedVersion);
         Assert.False(Prefs.UseGrapicOptimization);
+        Assert.False(Prefs.ColorBlindPalette);
     }
 
     [Theory]
