@@ -22,7 +22,8 @@ public static class MapEffectObject
         var obj = new SceneObject(effect.ID ?? "MapEffect", container)
         {
             LocalPosition = MapSpace.ToScene(new System.Numerics.Vector2(effect.X, effect.Y)),
-            SortingLayer = SortingLayers.Effects,
+            // Shimmer and smoke belong to the land: they stay under the fog until their place is explored.
+            SortingLayer = SortingLayers.MapObjects,
         };
         var sprite = ContentTree.Current.LoadSprite(FOLDER + effect.Object);
         if (sprite != null)
