@@ -12,6 +12,7 @@ public sealed class Canvas : Component
 {
     private float scaleFactor = 1f;
     private Vector2 screenSize = new(1280f, 720f);
+    private Func<Vector2, float>? scaleRule;
 
     /// <summary>Screen pixels per reference unit.</summary>
     public float ScaleFactor
@@ -29,6 +30,21 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// When set, the layer's scale factor follows the screen: the rule gives the factor for a screen
+    /// size, and is asked again whenever the host reports the size (every frame), so a changed
+    /// interface size or window height takes effect on the next frame.
+    /// </summary>
+    public Func<Vector2, float>? ScaleRule
+    {
+        get => scaleRule;
+        set
+        {
+            scaleRule = value;
+            FollowRule();
+        }
+    }
+
     /// <summary>The screen in pixels; hosts keep it current every frame.</summary>
     public Vector2 ScreenSize
     {
@@ -38,7 +54,14 @@ public sealed class Canvas : Component
             if (value != screenSize)
             {
                 screenSize = value;
-                Apply();
+                if (!FollowRule())
+                {
+                    Apply();
+                }
+            }
+            else
+            {
+                FollowRule();
             }
         }
     }
@@ -48,6 +71,24 @@ public sealed class Canvas : Component
 
     /// <inheritdoc/>
     public override void OnAttached() => Apply();
+
+    /// <summary>Sets the factor the rule gives, if there is a rule; true when that laid the layer out again.</summary>
+    private bool FollowRule()
+    {
+        if (scaleRule == null)
+        {
+            return false;
+        }
+
+        var factor = scaleRule(screenSize);
+        if (!(factor > 0f) || factor == scaleFactor)
+        {
+            return false;
+        }
+
+        ScaleFactor = factor;
+        return true;
+    }
 
     private void Apply()
     {

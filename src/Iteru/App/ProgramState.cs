@@ -46,6 +46,7 @@ internal static class ProgramState
         LazySpriteProvider.ForgetAll();
         GameEventProvider.Flush();
         EventScriptLoader.Forget();
+        GameScaler.Forget();
     }
 
     private static void ClearGame()

@@ -20,7 +20,9 @@ public class LayerOrderTests
         "Iteru.Presentation",
         "Iteru.Scripting",
         "Iteru.Persistence",
+        "Iteru.Audio",
         "Iteru.MapView",
+        "Iteru.Panels",
         "Iteru.App",
     ];
 
