@@ -5,7 +5,8 @@ using Iteru.Scripting;
 namespace Iteru.App;
 
 /// <summary>
-/// The dialog that Escape opens, shown through the effect queue after the effects already queued.
+/// The dialog that Escape opens when nothing else is open to close, shown through the effect queue
+/// after the effects already queued.
 /// Escape while it is shown, or while it already waits in the queue, does nothing more, nor while an
 /// event dialog is shown: there Escape presses the dialog's closing button. The
 /// controller sits on an object that stays shown; its <see cref="Layer"/> is the dialog.
@@ -38,13 +39,18 @@ public sealed class ConfirmationController : Component, IDialog
     /// <summary>True while the dialog is open.</summary>
     public bool IsActive() => Layer is { ActiveInHierarchy: true };
 
+    /// <summary>Closes what Escape should close before it asks to leave (an open window, the menu); true when it closed something.</summary>
+    public Func<bool>? CloseFirst { get; set; }
+
     /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
-        if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue
-            && !EventDialogController.TakesEscape)
+        if (Owner?.Host is not { } host || !host.Input.WentDown(Key.Escape) || IsActive() || waitingInQueue
+            || EventDialogController.TakesEscape || CloseFirst?.Invoke() == true)
         {
-            ShowConfirmationDialog();
+            return;
         }
+
+        ShowConfirmationDialog();
     }
 }

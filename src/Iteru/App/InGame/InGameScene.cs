@@ -49,6 +49,8 @@ public static class InGameScene
         var menu = AddMenu(menus);
         var confirmation = AddConfirmation(menus);
 
+        GameScreenHud.Add(scene, root, controller, menu, confirmation);
+
         var cursor = root.AddComponent<CursorController>();
         cursor.UnlockingObjects.Add(menu.Layer!);
         cursor.UnlockingObjects.Add(confirmation.Layer!);
