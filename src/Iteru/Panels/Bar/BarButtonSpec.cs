@@ -5,7 +5,7 @@ namespace Iteru.Panels;
 /// <summary>One main button of the bottom bar: its object's name, its label, its own explanation and the keys that press it.</summary>
 /// <param name="Name">The button object's name.</param>
 /// <param name="LabelKey">The label's string key.</param>
-/// <param name="TooltipKey">The explanation's string key; its {0} is the key's name.</param>
+/// <param name="TooltipKey">The explanation's string key; the key's name follows it in brackets.</param>
 /// <param name="KeyName">The key as the explanation names it.</param>
 /// <param name="Keys">The keys bound to the button; none when another part of the screen answers the key.</param>
 public sealed record BarButtonSpec(string Name, string LabelKey, string TooltipKey, string KeyName, IReadOnlyList<Key> Keys)

@@ -143,9 +143,7 @@ public sealed class ButtonsController : ContextView<UIContext>, IQueueStateView
 
     /// <summary>A script's tooltip when it set one, else the button's own explanation; then the key that presses it.</summary>
     private static string Explanation(string? scriptText, BarButtonSpec spec) =>
-        string.IsNullOrEmpty(scriptText)
-            ? LocalizationManager.Get(spec.TooltipKey, spec.KeyName)
-            : scriptText + "\n" + LocalizationManager.Get("ui_bottom_key_hint", spec.KeyName);
+        (string.IsNullOrEmpty(scriptText) ? LocalizationManager.Get(spec.TooltipKey) : scriptText) + " (" + spec.KeyName + ")";
 
     private static Platform.Text.Label? LabelOf(ButtonWithTooltip button) =>
         button.Owner?.Find(BottomBar.LABEL_NAME)?.GetComponent<Platform.Text.Label>();
