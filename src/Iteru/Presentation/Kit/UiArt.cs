@@ -19,7 +19,10 @@ public static class UiArt
     public const float UnitsPerPixel = 2f;
 
     /// <summary>The postfixes of a button's four state pictures, in the order of <see cref="ButtonState"/>.</summary>
-    public static readonly IReadOnlyList<string> StatePostfixes = new[] { "_regular", "_mouseover", "_mousedown", "_disabled" };
+    public static IReadOnlyList<string> StatePostfixes => PictureCatalog.ButtonStates;
+
+    /// <summary>What the log says after the name of a missing picture.</summary>
+    public const string MissingNote = "is missing; the kit draws plain colours instead.";
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Sprite?> Found = new(StringComparer.Ordinal);
@@ -113,7 +116,7 @@ public static class UiArt
                 sprite = tree.LoadSprite(Folder + "/" + key + SpriteProvider.ScalePostfix);
                 if (sprite == null)
                 {
-                    Log.Warning($"Interface picture '{Folder}/{key}' is missing; the kit draws plain colours instead.");
+                    Log.Warning($"Interface picture '{Folder}/{key}' {MissingNote}");
                 }
 
                 Found.Add(key, sprite);

@@ -60,7 +60,7 @@ public static partial class UiKit
     }
 
     /// <summary>Lets <paramref name="picture"/> show <paramref name="sprite"/> drawn as <paramref name="piece"/>, or <paramref name="fallback"/> without one.</summary>
-    internal static void Show(Picture picture, UiArtPiece piece, Sprite? sprite, Color fallback)
+    public static void Show(Picture picture, UiArtPiece piece, Sprite? sprite, Color fallback)
     {
         picture.Sprite = sprite;
         picture.Color = sprite == null ? fallback : Color.White;
