@@ -16,7 +16,7 @@ public sealed class ButtonLook : Component
     public const float PressDrop = 3f;
 
     private Button? button;
-    private Vector2 restPosition;
+    private bool dropped;
 
     /// <summary>The caption or icon that sinks while pressed; null for none.</summary>
     public SceneObject? Inner { get; set; }
@@ -37,7 +37,6 @@ public sealed class ButtonLook : Component
     public void Follow(Button target)
     {
         button = target ?? throw new ArgumentNullException(nameof(target));
-        restPosition = Inner?.RectTransform?.AnchoredPosition ?? Vector2.Zero;
         target.OnStateChanged.AddListener(Show);
         Show(target.State);
     }
@@ -55,9 +54,12 @@ public sealed class ButtonLook : Component
             Caption.Color = state == ButtonState.Disabled ? MutedCaptionColor : CaptionColor;
         }
 
-        if (Inner?.RectTransform is { } inner)
+        // Moved by the drop only, so a caption the screen placed itself keeps its place.
+        var drop = state == ButtonState.Pressed;
+        if (Inner?.RectTransform is { } inner && drop != dropped)
         {
-            inner.AnchoredPosition = restPosition + (state == ButtonState.Pressed ? new Vector2(0f, PressDrop) : Vector2.Zero);
+            inner.AnchoredPosition += new Vector2(0f, drop ? PressDrop : -PressDrop);
+            dropped = drop;
         }
     }
 }
