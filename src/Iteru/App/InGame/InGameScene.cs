@@ -45,6 +45,8 @@ public static class InGameScene
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
+        TechController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
+        CultController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
 
         var menus = new SceneObject(MenusName, root);
         var menu = AddMenu(menus);
