@@ -49,7 +49,7 @@ public sealed class PopulationButtonTests
         var population = screen.Context.Population;
         var panel = screen.Population;
 
-        panel.KillWorkerButton.Click();
+        screen.Click(panel.KillWorkerButton.Owner!);
         Assert.True(panel.confirmation.IsActive);
         Assert.Equal(population, screen.Context.Population);
         panel.confirmation.Cancel();
