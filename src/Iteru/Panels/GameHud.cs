@@ -19,6 +19,7 @@ public sealed record GameHud(SceneObject Layer, ResourcesView Resources, StatsVi
     {
         ArgumentNullException.ThrowIfNull(scene);
         var layer = scene.Add(UiKit.Layer(LAYER_NAME));
+        UiKit.TopBar("TopStrip", layer);
         var resources = ResourcesView.Create(layer, new Vector2(20f, 14f));
         var stats = StatsViewController.Create(layer);
         var banner = NextTurnPanelView.Create(layer, layer);

@@ -42,13 +42,14 @@ public sealed class StatusPanelTests : IDisposable
         food.Count = 1500;
         screen.Platform.Step();
         Assert.Equal("1.5K", slot.CountLabel.Text);
+        Assert.False(slot.RunsOut);
 
         food.Count = 40;
         food.AddSource(new SourceContext(new CellTask(), "events") { Consumption = 50 });
         food.AddSource(new SourceContext(new CellTask(), "trade") { Production = 4 });
         screen.Platform.Step();
 
-        Assert.Equal(UiPalette.OchreRed, slot.ResourceBackground.Color);
+        Assert.True(slot.RunsOut);
         var tip = slot.Tooltip.TooltipText!;
         Assert.Contains("<color=green>+4</color> Trade", tip, StringComparison.Ordinal);
         Assert.Contains("<color=red>-50</color> Events", tip, StringComparison.Ordinal);
@@ -116,8 +117,8 @@ public sealed class StatusPanelTests : IDisposable
 
         Assert.True(screen.Stats.RiotAndAttack.ActiveInHierarchy);
         Assert.Equal("10%", screen.Stats.InsurrectionLabel.Text);
-        Assert.Equal(UiPalette.Lapis, screen.Stats.RiotBackground.Color);
-        Assert.Equal(UiPalette.OchreRed, screen.Stats.AttackBackground.Color);
+        Assert.False(screen.Stats.RiotHigh);
+        Assert.True(screen.Stats.RaidHigh);
     }
 
     [Fact]

@@ -15,21 +15,25 @@ public sealed record BarActions(Action EndTurn, Action OpenMenu);
 
 /// <summary>
 /// Builds the bottom bar: the large end-turn button in the bottom right corner and, left of it,
-/// the row of main buttons. Buttons grow with their labels, so every language fits.
+/// the row of main buttons, standing over the map without a strip so the map stays usable to the
+/// screen's bottom edge. Buttons grow with their labels, so every language fits.
 /// </summary>
 public static class BottomBar
 {
     /// <summary>Name of a button's label object.</summary>
     public const string LABEL_NAME = "Label";
 
-    /// <summary>Space kept to the screen's edges.</summary>
+    /// <summary>Space kept to the screen's right edge.</summary>
     public const float EDGE = 20f;
 
-    /// <summary>Height of the end-turn button.</summary>
-    public const float TURN_HEIGHT = 96f;
+    /// <summary>Space under the end-turn button.</summary>
+    public const float TURN_BOTTOM = 12f;
 
-    /// <summary>Narrowest end-turn button.</summary>
-    public const float TURN_MIN_WIDTH = 300f;
+    /// <summary>Space under the row of buttons, which stand on the end-turn button's middle line.</summary>
+    public const float ROW_BOTTOM = TURN_BOTTOM + 24f;
+
+    /// <summary>Room left and right of the end-turn button's label, beside its painted ends.</summary>
+    public const float TURN_LABEL_ROOM = 80f;
 
     /// <summary>Height of the row's buttons.</summary>
     public const float ROW_HEIGHT = 64f;
@@ -52,13 +56,13 @@ public static class BottomBar
         var bar = SceneObject.CreateUi("BottomBar", layer);
         bar.RectTransform!.Stretch();
         var controller = bar.AddComponent<ButtonsController>();
-        controller.Turn = Add(controller, bar, BarButtonSpec.Turn, actions.EndTurn, UiFonts.Heading);
-        controller.City = Add(controller, bar, BarButtonSpec.City, () => GameContext.Current?.SwitchToCity(), UiFonts.Large);
-        controller.Egypt = Add(controller, bar, BarButtonSpec.Egypt, () => GameContext.Current?.SwitchToEgypt(), UiFonts.Large);
-        controller.Cults = Add(controller, bar, BarButtonSpec.Cults, () => panels.Toggle(panels.Cults), UiFonts.Large);
-        controller.Techs = Add(controller, bar, BarButtonSpec.Techs, () => panels.Toggle(panels.Techs), UiFonts.Large);
-        controller.Buildings = Add(controller, bar, BarButtonSpec.Buildings, () => panels.Toggle(panels.Buildings), UiFonts.Large);
-        controller.Menu = Add(controller, bar, BarButtonSpec.Menu, actions.OpenMenu, UiFonts.Large);
+        controller.Turn = Add(controller, UiKit.EndTurnButton(BarButtonSpec.Turn.Name, bar, string.Empty, actions.EndTurn), BarButtonSpec.Turn);
+        controller.City = Add(controller, bar, BarButtonSpec.City, () => GameContext.Current?.SwitchToCity());
+        controller.Egypt = Add(controller, bar, BarButtonSpec.Egypt, () => GameContext.Current?.SwitchToEgypt());
+        controller.Cults = Add(controller, bar, BarButtonSpec.Cults, () => panels.Toggle(panels.Cults));
+        controller.Techs = Add(controller, bar, BarButtonSpec.Techs, () => panels.Toggle(panels.Techs));
+        controller.Buildings = Add(controller, bar, BarButtonSpec.Buildings, () => panels.Toggle(panels.Buildings));
+        controller.Menu = Add(controller, bar, BarButtonSpec.Menu, actions.OpenMenu);
         return controller;
     }
 
@@ -70,8 +74,9 @@ public static class BottomBar
         var right = -EDGE;
         if (bar.Turn?.Owner is { } turn)
         {
-            var width = !measure ? TURN_MIN_WIDTH : Math.Max(TURN_MIN_WIDTH, WidestLabel(turn, BarButtonSpec.Turn.LabelKey, TurnButtonRule.WAIT_KEY, TurnButtonRule.DIALOG_OPEN_KEY, bar.GetContext()?.TurnButtonKey) + LABEL_ROOM);
-            Place(turn, right, width, TURN_HEIGHT);
+            var least = UiKit.EndTurnButtonSize.X;
+            var width = !measure ? least : Math.Max(least, WidestLabel(turn, BarButtonSpec.Turn.LabelKey, TurnButtonRule.WAIT_KEY, TurnButtonRule.DIALOG_OPEN_KEY, bar.GetContext()?.TurnButtonKey) + TURN_LABEL_ROOM);
+            Place(turn, right, -TURN_BOTTOM, width, UiKit.EndTurnButtonSize.Y);
             right -= width + (2 * GAP);
         }
 
@@ -83,17 +88,17 @@ public static class BottomBar
             }
 
             var width = !measure ? ROW_MIN_WIDTH : Math.Max(ROW_MIN_WIDTH, LabelOf(obj)?.PreferredWidth + LABEL_ROOM ?? ROW_MIN_WIDTH);
-            Place(obj, right, width, ROW_HEIGHT);
+            Place(obj, right, -ROW_BOTTOM, width, ROW_HEIGHT);
             right -= width + GAP;
         }
     }
 
-    private static ButtonWithTooltip Add(ButtonsController controller, SceneObject bar, BarButtonSpec spec, Action onClick, float fontSize)
+    private static ButtonWithTooltip Add(ButtonsController controller, SceneObject bar, BarButtonSpec spec, Action onClick) =>
+        Add(controller, UiKit.TextButton(spec.Name, bar, string.Empty, new Vector2(ROW_MIN_WIDTH, ROW_HEIGHT), onClick), spec);
+
+    private static ButtonWithTooltip Add(ButtonsController controller, Button button, BarButtonSpec spec)
     {
-        var button = UiKit.TextButton(spec.Name, bar, string.Empty, new Vector2(ROW_MIN_WIDTH, ROW_HEIGHT), onClick);
-        var label = LabelOf(button.Owner!)!;
-        label.FontSize = fontSize;
-        label.Owner!.AddComponent<LocalizeText>().LocalizationKey = spec.LabelKey;
+        LabelOf(button.Owner!)!.Owner!.AddComponent<LocalizeText>().LocalizationKey = spec.LabelKey;
         var rect = button.Owner!.RectTransform!;
         rect.SetAnchors(Vector2.One, Vector2.One);
         rect.Pivot = Vector2.One;
@@ -102,11 +107,11 @@ public static class BottomBar
         return withTooltip;
     }
 
-    private static void Place(SceneObject button, float right, float width, float height)
+    private static void Place(SceneObject button, float right, float bottom, float width, float height)
     {
         var rect = button.RectTransform!;
         rect.SizeDelta = new Vector2(width, height);
-        rect.AnchoredPosition = new Vector2(right, -EDGE);
+        rect.AnchoredPosition = new Vector2(right, bottom);
     }
 
     private static Label? LabelOf(SceneObject button) => button.Find(LABEL_NAME)?.GetComponent<Label>();

@@ -84,18 +84,12 @@ public sealed class ButtonsController : ContextView<UIContext>, IQueueStateView
         }
     }
 
-    /// <summary>Makes the button unusable when <paramref name="locked"/>, usable otherwise; its label dims with it. Nothing for an absent button.</summary>
+    /// <summary>Makes the button unusable when <paramref name="locked"/>, usable otherwise; nothing for an absent button.</summary>
     public static void SetInteractable(ButtonWithTooltip? button, bool locked)
     {
-        if (button == null)
+        if (button != null)
         {
-            return;
-        }
-
-        button.Interactable = !locked;
-        if (LabelOf(button) is { } label)
-        {
-            label.Color = locked ? UiPalette.MutedOnEarth : UiPalette.Gypsum;
+            button.Interactable = !locked;
         }
     }
 
@@ -144,9 +138,6 @@ public sealed class ButtonsController : ContextView<UIContext>, IQueueStateView
     /// <summary>A script's tooltip when it set one, else the button's own explanation; then the key that presses it.</summary>
     private static string Explanation(string? scriptText, BarButtonSpec spec) =>
         (string.IsNullOrEmpty(scriptText) ? LocalizationManager.Get(spec.TooltipKey) : scriptText) + " (" + spec.KeyName + ")";
-
-    private static Platform.Text.Label? LabelOf(ButtonWithTooltip button) =>
-        button.Owner?.Find(BottomBar.LABEL_NAME)?.GetComponent<Platform.Text.Label>();
 
     private void Apply(ButtonWithTooltip? button, bool locked, string? scriptTooltip, bool tooltipLocked)
     {

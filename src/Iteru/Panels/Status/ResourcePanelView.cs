@@ -34,11 +34,8 @@ public sealed class ResourcePanelView : ContextView<ResourceContext>
     /// <summary>The ground, blue or red.</summary>
     public Picture ResourceBackground { get; private set; } = null!;
 
-    /// <summary>The ground of a stock that lasts.</summary>
-    public Color BlueBackground { get; set; } = UiPalette.Lapis;
-
-    /// <summary>The ground of a stock that the next turn takes below zero.</summary>
-    public Color RedBackground { get; set; } = UiPalette.OchreRed;
+    /// <summary>True while the next turn would take the stock below zero: the ground is red, else blue.</summary>
+    public bool RunsOut { get; private set; }
 
     /// <summary>The breakdown tooltip.</summary>
     public TooltipController Tooltip { get; private set; } = null!;
@@ -49,7 +46,7 @@ public sealed class ResourcePanelView : ContextView<ResourceContext>
     /// <summary>A hidden slot under <paramref name="parent"/>, not yet bound to a resource.</summary>
     public static ResourcePanelView Create(SceneObject parent, string name)
     {
-        var slot = UiKit.Box(name, parent, UiPalette.Lapis);
+        var slot = UiKit.ResourceSlot(name, parent).Owner!;
         var rect = slot.RectTransform!;
         rect.SetAnchors(Vector2.Zero, Vector2.Zero);
         rect.Pivot = Vector2.Zero;
@@ -85,7 +82,8 @@ public sealed class ResourcePanelView : ContextView<ResourceContext>
         // A resource without an icon id shows its numbers alone; an unknown id shows the default icon, logged by the lookup.
         ResourceIcon.Sprite = string.IsNullOrEmpty(resource.IconId) ? null : TextIconProvider.GetIcon(resource.IconId);
         ResourceIcon.Owner!.SetActive(ResourceIcon.Sprite != null);
-        ResourceBackground.Color = resource.Count + resource.Production < 0f ? RedBackground : BlueBackground;
+        RunsOut = resource.Count + resource.Production < 0f;
+        UiKit.ShowRunsOut(ResourceBackground, RunsOut);
 
         Tooltip.TooltipText = StatusTexts.ResourceTooltip(resource, out var sum);
         ProductivityLabel.Text = StatusTexts.Change(sum);

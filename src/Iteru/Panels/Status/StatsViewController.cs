@@ -54,17 +54,11 @@ public sealed class StatsViewController : ContextView<GameContext>
     /// <summary>The riot and raid chances together; shown only when the game shows them.</summary>
     public SceneObject RiotAndAttack { get; private set; } = null!;
 
-    /// <summary>Riot ground below 10 %.</summary>
-    public Color BlueRiotBg { get; set; } = UiPalette.Lapis;
+    /// <summary>True while the riot chance is 10 % or more: its ground is red, else blue.</summary>
+    public bool RiotHigh { get; private set; }
 
-    /// <summary>Riot ground from 10 % on.</summary>
-    public Color RedRiotBg { get; set; } = UiPalette.OchreRed;
-
-    /// <summary>Raid ground below 10 %.</summary>
-    public Color BlueAttackBg { get; set; } = UiPalette.Lapis;
-
-    /// <summary>Raid ground from 10 % on.</summary>
-    public Color RedAttackBg { get; set; } = UiPalette.OchreRed;
+    /// <summary>True while the raid chance is 10 % or more: its ground is red, else blue.</summary>
+    public bool RaidHigh { get; private set; }
 
     /// <summary>The emblem's tooltip.</summary>
     public TooltipController HerbTooltip { get; private set; } = null!;
@@ -163,8 +157,10 @@ public sealed class StatsViewController : ContextView<GameContext>
         RiotAndAttack.SetActive(game.ShowRiotAndRaid);
         InsurrectionLabel.Text = StatusTexts.Chance(game.RiotChance);
         RaidLabel.Text = StatusTexts.Chance(game.RaidChance);
-        RiotBackground.Color = game.RiotChance < StatusTexts.HIGH_CHANCE ? BlueRiotBg : RedRiotBg;
-        AttackBackground.Color = game.RaidChance < StatusTexts.HIGH_CHANCE ? BlueAttackBg : RedAttackBg;
+        RiotHigh = game.RiotChance >= StatusTexts.HIGH_CHANCE;
+        RaidHigh = game.RaidChance >= StatusTexts.HIGH_CHANCE;
+        UiKit.ShowRunsOut(RiotBackground, RiotHigh);
+        UiKit.ShowRunsOut(AttackBackground, RaidHigh);
 
         HerbTooltip.TooltipText = LocalizationManager.Get("ui_stats_emblem");
         CityTooltip.TooltipText = LocalizationManager.Get("ui_stats_name");
@@ -210,7 +206,7 @@ public sealed class StatsViewController : ContextView<GameContext>
 
     private static (Picture Ground, Label Value, TooltipController Tooltip) Chance(SceneObject group, string name, float x, string captionKey)
     {
-        var ground = UiKit.Box(name + "Background", group, UiPalette.Lapis);
+        var ground = UiKit.ResourceSlot(name + "Background", group).Owner!;
         ground.RectTransform!.PlaceAt(new Vector2(x, 0f), new Vector2(241f, 44f));
         var caption = Text(ground, name + "Caption", new Vector2(10f, 0f), new Vector2(140f, 44f), UiFonts.Small, UiPalette.Gypsum);
         caption.Owner!.AddComponent<LocalizeText>().LocalizationKey = captionKey;
