@@ -38,7 +38,7 @@ public sealed class NextTurnPanelView : ContextView<GameContext>
     /// <summary>The hidden banner across the upper middle of <paramref name="layer"/>, with its view on <paramref name="viewHolder"/>.</summary>
     public static NextTurnPanelView Create(SceneObject layer, SceneObject viewHolder)
     {
-        var banner = UiKit.Box("NextTurnPanel", layer, UiPalette.Earth, blocksPointer: false);
+        var banner = UiKit.TooltipBox("NextTurnPanel", layer);
         var rect = banner.RectTransform!;
         rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         rect.Pivot = new Vector2(0.5f, 0f);
