@@ -54,6 +54,9 @@ public sealed class CultController : ContextView, IGamePanel
     /// <summary>The window of the game screen now shown, or null; for the tools that open it.</summary>
     public static CultController? Current { get; private set; }
 
+    /// <summary>The frescoes of the window's cards, read once each.</summary>
+    public FrescoPictures Pictures { get; } = new();
+
     /// <summary>How many cults can be honoured now; the bottom bar's badge shows it.</summary>
     public int AvailableCount { get; private set; }
 

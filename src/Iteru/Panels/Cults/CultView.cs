@@ -95,7 +95,7 @@ public sealed class CultView : ContextView<CultContext>, IPointerEnterHandler, I
 
         var cult = GetContext()!;
         State = CultStates.Of(cult);
-        Image.Sprite = FrescoCrop.Cover(FrescProvider.GetIcon(cult.ImageId ?? string.Empty), CardSize.X / PictureHeight);
+        Image.Sprite = CultController.Pictures.Cover(cult.ImageId, CardSize.X / PictureHeight, "config/cults: cult " + cult.ID);
         Image.Style = CultStates.CanBeHonoured(cult) ? DrawingStyle.Normal : DrawingStyle.Grey;
         nameLabel.Text = LocalizationManager.Get(cult.Name);
         stateLabel.Text = CultTexts.StateLine(cult);

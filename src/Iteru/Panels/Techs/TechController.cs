@@ -61,6 +61,9 @@ public sealed class TechController : ContextView, IGamePanel
     /// <summary>The window of the game screen now shown, or null; for the tools that open it.</summary>
     public static TechController? Current { get; private set; }
 
+    /// <summary>The frescoes of the window's cards, read once each.</summary>
+    public FrescoPictures Pictures { get; } = new();
+
     /// <summary>How many technologies can be researched now; the bottom bar's badge shows it.</summary>
     public int AvailableCount { get; private set; }
 
@@ -298,6 +301,6 @@ public sealed class TechController : ContextView, IGamePanel
         legendRect.SetOffsets(new Vector2(0f, -LegendHeight + 8f), new Vector2(-(SelectedTechView.Width + 24f), 0f));
         legend.Text = TechStates.Legend();
 
-        SelectedCard = SelectedTechView.Create(body, ExploreSelected);
+        SelectedCard = SelectedTechView.Create(body, Pictures, ExploreSelected);
     }
 }

@@ -116,7 +116,7 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
 
         var tech = GetContext()!;
         State = TechStates.Of(tech);
-        MainImage.Sprite = FrescoCrop.Cover(FrescProvider.GetIcon(tech.ImageId ?? string.Empty), TechTree.CardSize.X / PictureHeight);
+        MainImage.Sprite = TechController.Pictures.Cover(tech.ImageId, TechTree.CardSize.X / PictureHeight, "config/technologies: technology " + tech.ID);
         MainImage.Style = State is TechState.Explored or TechState.Available ? DrawingStyle.Normal : DrawingStyle.Grey;
         MainImage.Color = State == TechState.Available ? HalfGrey : Color.White;
         nameLabel.Text = LocalizationManager.Get(tech.Name);
