@@ -1,5 +1,6 @@
 using System.Numerics;
 using Iteru.App;
+using Iteru.MapView;
 using Iteru.Panels;
 using Iteru.Platform;
 using Iteru.Platform.Input;
@@ -7,14 +8,15 @@ using Iteru.Simulation;
 
 namespace Iteru.Tests.Panels;
 
-/// <summary>A new game's screen over the shipped content at 1280 x 720, headless, with its technology and cult windows.</summary>
+/// <summary>A new game's screen over the shipped content, headless, with its population panel and build window, driven by injected input.</summary>
 public sealed class PanelScreenFixture : IDisposable
 {
     public PanelScreenFixture()
     {
         Game = new HeadlessGame(seed: 7);
-        Game.Platform.Host.ScreenSize = new Vector2(1280f, 720f);
         Assert.True(Game.StartNewGame());
+        Assert.True(Game.Settle());
+        Game.CloseEventDialogs();
         Assert.True(Game.Settle());
     }
 
@@ -22,15 +24,57 @@ public sealed class PanelScreenFixture : IDisposable
 
     public GameContext Context => HeadlessGame.Context;
 
-    public Iteru.Platform.Scenes.Scene Scene => Game.Platform.Scenes.Current!;
+    public InputState Input => Game.Platform.Input;
 
-    public TechController Techs => Scene.Find(TechController.ObjectName)!.GetComponent<TechController>()!;
+    public MapViewController Map => MapViewController.Current ?? throw new InvalidOperationException("no map view");
 
-    public CultController Cults => Scene.Find(CultController.ObjectName)!.GetComponent<CultController>()!;
+    public PopulationViewController Population => Component<PopulationViewController>(PopulationPanel.LayerName);
 
-    public void Stock(string resource, float count) => Context.ResourcesContext[resource]!.Count = count;
+    public CardController Cards => Component<CardController>(PopulationPanel.DragLayerName);
 
-    public void Frames(int count = 2)
+    public BuildController Build => Component<BuildController>(BuildWindow.LayerName);
+
+    public CardBoxView Stack => Population.Owner!.Find(PopulationPanel.StackName)!.GetComponent<CardBoxView>()!;
+
+    public int Free => Context.Population - Context.BusyWorkers;
+
+    /// <summary>The middle of an interface object on the screen.</summary>
+    public static Vector2 Middle(SceneObject obj) => obj.RectTransform!.WorldRect.Center;
+
+    /// <summary>Brings <paramref name="cell"/> to the middle of the screen and gives back its view and screen point.</summary>
+    public (CellView View, Vector2 Screen) Show(CellContext cell)
+    {
+        Map.mapDragController!.LookToImmediately(cell.Position, MapDragController.CITY, 1f);
+        Frames(2);
+        return (Map.cells.Single(v => ReferenceEquals(v.GetContext(), cell)), ScreenOf(cell));
+    }
+
+    /// <summary>Where the middle of <paramref name="cell"/> is on the screen now.</summary>
+    public Vector2 ScreenOf(CellContext cell)
+    {
+        var view = Map.cells.Single(v => ReferenceEquals(v.GetContext(), cell));
+        return Map.mapDragController!.MainCamera.WorldToScreen(Map.CellsContainer.WorldPlacement.Apply(view.Owner!.LocalPosition));
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in steps, and releases, a frame between each.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 6, Action? whileHeld = null)
+    {
+        Input.MovePointer(from);
+        Frames(1);
+        Input.PressMouse(MouseButton.Left);
+        Frames(1);
+        for (var step = 1; step <= steps; step++)
+        {
+            Input.MovePointer(Vector2.Lerp(from, to, step / (float)steps));
+            Frames(1);
+        }
+
+        whileHeld?.Invoke();
+        Input.ReleaseMouse(MouseButton.Left);
+        Frames(2);
+    }
+
+    public void Frames(int count)
     {
         for (var i = 0; i < count; i++)
         {
@@ -38,35 +82,10 @@ public sealed class PanelScreenFixture : IDisposable
         }
     }
 
-    /// <summary>The middle of <paramref name="target"/> on the screen.</summary>
-    public static Vector2 Middle(SceneObject target) => target.RectTransform!.WorldRect.Center;
-
-    public void Click(SceneObject target)
-    {
-        Game.Platform.Click(Middle(target));
-        Frames();
-    }
-
-    public void MoveTo(Vector2 point)
-    {
-        Game.Platform.Input.MovePointer(point);
-        Game.Frame();
-    }
-
-    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> steps by <paramref name="by"/> and releases.</summary>
-    public void Drag(Vector2 from, Vector2 by, int steps = 6)
-    {
-        MoveTo(from);
-        Game.Platform.Input.PressMouse(MouseButton.Left);
-        Game.Frame();
-        for (var i = 1; i <= steps; i++)
-        {
-            MoveTo(from + (by * i / steps));
-        }
-
-        Game.Platform.Input.ReleaseMouse(MouseButton.Left);
-        Game.Frame();
-    }
-
     public void Dispose() => Game.Dispose();
+
+    private T Component<T>(string layer)
+        where T : Component =>
+        Game.Platform.Scenes.Current!.Roots.Single(r => r.Name == layer).GetComponent<T>()
+        ?? throw new InvalidOperationException($"no {typeof(T).Name} on {layer}");
 }

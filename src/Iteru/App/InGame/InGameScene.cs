@@ -11,7 +11,7 @@ namespace Iteru.App;
 /// <summary>
 /// Builds the objects of the game scene that carry its logic: the game controller first (it makes
 /// the game context the others need), the effect queue, the in-game menu, the Escape dialog and the
-/// busy cursor, and the map with its camera. The panels and bars are added by the screens that draw them.
+/// busy cursor, the map with its camera, the population panel and the build window.
 /// </summary>
 public static class InGameScene
 {
@@ -51,6 +51,9 @@ public static class InGameScene
         var menus = new SceneObject(MenusName, root);
         var menu = AddMenu(menus);
         var confirmation = AddConfirmation(menus);
+
+        PopulationKeys.Bind(PopulationPanel.Build(scene));
+        BuildWindow.Build(scene);
 
         var cursor = root.AddComponent<CursorController>();
         cursor.UnlockingObjects.Add(menu.Layer!);
