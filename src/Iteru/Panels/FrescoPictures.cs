@@ -58,9 +58,10 @@ public sealed class FrescoPictures
         }
 
         var region = sprite.Region;
-        var width = Math.Min(region.Width, region.Height * aspect);
-        var height = Math.Min(region.Height, width / aspect);
-        var middle = new Rect(region.X + ((region.Width - width) / 2f), region.Y + ((region.Height - height) / 2f), width, height);
+        // Whole pixels, so the cut stays inside the picture whatever the rounding of the shape.
+        var width = MathF.Floor(Math.Min(region.Width, region.Height * aspect));
+        var height = MathF.Floor(Math.Min(region.Height, width / aspect));
+        var middle = new Rect(region.X + MathF.Floor((region.Width - width) / 2f), region.Y + MathF.Floor((region.Height - height) / 2f), width, height);
         return new Sprite(sprite.Name, sprite.Image, middle, sprite.Pivot);
     }
 }

@@ -42,7 +42,7 @@ public sealed class SelectedTechView : Component
     /// <summary>A card filling <paramref name="parent"/>'s right side, showing frescoes from <paramref name="pictures"/>, whose button calls <paramref name="explore"/>.</summary>
     public static SelectedTechView Create(SceneObject parent, FrescoPictures pictures, Action explore)
     {
-        var card = UiKit.Box("SelectedTech", parent, UiPalette.Linen);
+        var card = UiKit.Card("SelectedTech", parent);
         var rect = card.RectTransform!;
         rect.SetAnchors(new Vector2(1f, 0f), Vector2.One);
         rect.Pivot = new Vector2(1f, 0f);
@@ -71,8 +71,6 @@ public sealed class SelectedTechView : Component
         }
 
         ExploreButton.Usable = canExplore;
-        ExploreButton.Owner!.GetComponent<Picture>()!.Color = canExplore ? UiPalette.Lapis : UiPalette.EarthLight;
-        ExploreButton.Owner!.Find("Label")!.GetComponent<Label>()!.Color = canExplore ? UiPalette.Gypsum : UiPalette.MutedOnEarth;
         LayOut();
     }
 
