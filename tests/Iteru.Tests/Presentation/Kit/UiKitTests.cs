@@ -140,4 +140,29 @@ public sealed class UiKitTests
         Assert.True(on.ActiveSelf);
         Assert.Equal("toggle_on", on.GetComponent<Picture>()!.Sprite!.Name);
     }
+
+    [Fact]
+    public void A_toggle_grows_under_the_pointer_shrinks_while_pressed_and_keeps_its_size_while_unusable()
+    {
+        using var tree = new SpriteTree(Array.Empty<string>());
+        var ui = new UiTestScene();
+        var toggle = UiKit.Toggle("Music", ui.Canvas);
+        toggle.Owner!.RectTransform!.PlaceAt(Vector2.Zero, UiKit.ToggleSize);
+        ui.Show();
+        var scales = new List<float>();
+
+        ui.MoveTo(40f, 20f);
+        scales.Add(toggle.Owner.LocalScale.X);
+        ui.Press(40f, 20f);
+        scales.Add(toggle.Owner.LocalScale.X);
+        ui.Release(40f, 20f);
+        scales.Add(toggle.Owner.LocalScale.X);
+        toggle.Usable = false;
+        ui.MoveTo(300f, 300f);
+        ui.MoveTo(40f, 20f);
+        scales.Add(toggle.Owner.LocalScale.X);
+
+        Assert.Equal(new[] { PointerLook.HoverScale, PointerLook.PressedScale, PointerLook.HoverScale, 1f }, scales);
+        Assert.True(toggle.IsOn);
+    }
 }
