@@ -180,6 +180,13 @@ public sealed class UiKitTests
         Assert.InRange(sizes[1].FontSize, UiFonts.Small + 0.5f, UiFonts.Large - 0.5f);
         Assert.True(sizes[1].PreferredWidth <= sizes[1].Owner!.RectTransform!.Size.X, "the middle caption fits once smaller");
         Assert.Equal(UiFonts.Small, sizes[2].FontSize);
+
+        // A size the screen sets itself becomes the caption's own; a wrapping caption is left at its size.
+        sizes[0].FontSize = UiFonts.Normal;
+        sizes[2].WordWrap = true;
+        sizes[2].FontSize = UiFonts.Normal;
+        ui.Show();
+        Assert.Equal((UiFonts.Normal, UiFonts.Normal), (sizes[0].FontSize, sizes[2].FontSize));
         Assert.Empty(tree.Log.Lines);
     }
 
