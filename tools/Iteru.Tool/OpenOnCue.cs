@@ -6,21 +6,21 @@ using Iteru.Platform;
 namespace Iteru.Tool;
 
 /// <summary>
-/// For looks at the game screen's windows: opens the technology or cult window after the first
-/// frame, before the picture. For window tests, the technology window's places on the screen are
-/// logged two frames later: the first card, a point of its badge, the research button and the tree.
+/// For looks at the game screen's windows: opens the technology, cult or build window after the
+/// first frame, before the picture. For window tests, the technology window's places on the screen
+/// are logged two frames later: the first card, a point of its badge, the research button and the tree.
 /// </summary>
 public sealed class OpenOnCue
 {
     /// <summary>The windows --open knows.</summary>
-    public static readonly string[] Names = ["techs", "cults"];
+    public static readonly string[] Names = ["techs", "cults", "build"];
 
     /// <summary>The start of the log line with the technology window's places, "name=x,y" separated by blanks.</summary>
     public const string LOG_START = "technology window at ";
 
     private readonly string window;
 
-    /// <param name="window">"techs" or "cults".</param>
+    /// <param name="window">"techs", "cults" or "build".</param>
     public OpenOnCue(string window)
     {
         this.window = window;
@@ -31,7 +31,12 @@ public sealed class OpenOnCue
     {
         if (framesDrawn == 1)
         {
-            IGamePanel? panel = window == "techs" ? TechController.Current : CultController.Current;
+            IGamePanel? panel = window switch
+            {
+                "techs" => TechController.Current,
+                "build" => BuildController.Current,
+                _ => CultController.Current,
+            };
             if (panel == null)
             {
                 Log.Warning($"--open {window}: the scene has no such window");

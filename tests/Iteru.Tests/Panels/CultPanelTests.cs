@@ -7,7 +7,7 @@ public sealed class CultPanelTests
     [Fact]
     public void Honouring_a_cult_closes_the_window_and_its_blessing_counts_its_turns_down()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         screen.Stock("faith", 50f);
         var cults = screen.Cults;
         cults.Show();
@@ -37,7 +37,7 @@ public sealed class CultPanelTests
     [Fact]
     public void A_cult_that_cannot_be_honoured_is_grey_counts_nowhere_and_honouring_it_only_closes_the_window()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         screen.Stock("faith", 10f);
         var cults = screen.Cults;
         cults.Show();
@@ -72,7 +72,7 @@ public sealed class CultPanelTests
     [Fact]
     public void Zero_offerings_are_left_out_and_a_cult_without_any_shows_no_offerings_line()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         screen.Stock("faith", 50f);
         var horus = screen.Context.Cults["horus"];
         horus.Prices["gold"] = 0f;
@@ -83,7 +83,7 @@ public sealed class CultPanelTests
         Assert.Equal("<color=blue>Horus of Nekhen</color>\nCan be honoured now\n" + Iteru.Text.LocalizationManager.Get("cult_horus_short"), CultTexts.Tooltip(horus));
     }
 
-    private static void HeadlessGame_Turn(WindowScreenFixture screen)
+    private static void HeadlessGame_Turn(TechCultScreenFixture screen)
     {
         Iteru.App.HeadlessGame.Controller!.Turn();
         Assert.True(screen.Game.Settle());

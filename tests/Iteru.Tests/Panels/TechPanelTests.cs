@@ -8,7 +8,7 @@ public sealed class TechPanelTests
     [Fact]
     public void Cards_show_each_state_by_sign_and_the_tooltip_names_what_is_missing_in_red()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         screen.Stock("food", 12f);
         screen.Stock("production", 4f);
         screen.Stock("knowledge", 0f);
@@ -39,7 +39,7 @@ public sealed class TechPanelTests
     [Fact]
     public void A_card_chosen_with_the_pointer_is_researched_with_the_button_paying_its_price_once()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         screen.Stock("food", 50f);
         screen.Stock("production", 30f);
         var techs = screen.Techs;
@@ -73,7 +73,7 @@ public sealed class TechPanelTests
     [Fact]
     public void The_tree_scrolls_by_drag_and_wheel_within_its_width_and_a_drag_past_the_threshold_takes_the_tooltip_down()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         var techs = screen.Techs;
         techs.Show();
         screen.Frames();
@@ -84,7 +84,7 @@ public sealed class TechPanelTests
         Assert.Equal(0f, tree.MaxScroll.Y);
 
         var card = techs.Views.Single(view => view.GetContext()!.ID == "fine_pottery").Owner!;
-        var start = WindowScreenFixture.Middle(card);
+        var start = TechCultScreenFixture.Middle(card);
         screen.Drag(start, new Vector2(3f, 0f), steps: 3);
         Assert.Equal(0f, tree.ScrollPosition.X);
         Assert.Same(card.GetComponent<TechView>(), techs.TooltipOwner); // below the drag threshold: still a hover
@@ -108,7 +108,7 @@ public sealed class TechPanelTests
     [Fact]
     public void After_a_research_the_tree_turns_to_the_next_technology_that_can_be_researched_at_the_dialog_speed()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         foreach (var id in new[] { "food", "production", "knowledge", "gold", "faith" })
         {
             screen.Stock(id, 500f);
@@ -147,7 +147,7 @@ public sealed class TechPanelTests
     [Fact]
     public void Every_requirement_has_a_line_that_never_crosses_another_card()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         screen.Techs.Show();
         screen.Frames();
         var lines = screen.Techs.Tree.Content!.GetComponent<Iteru.Platform.Widgets.LineSegments>()!;

@@ -15,7 +15,7 @@ public sealed class WindowTextFitTests
     [InlineData("de_de", 1920f, 1080f)]
     public void Every_text_of_both_windows_fits_its_box_with_each_technology_and_cult_chosen(string language, float width, float height)
     {
-        using var screen = new WindowScreenFixture(width, height, language);
+        using var screen = new TechCultScreenFixture(width, height, language);
         foreach (var id in new[] { "food", "production", "faith", "knowledge", "gold" })
         {
             screen.Stock(id, 3f);
@@ -50,7 +50,7 @@ public sealed class WindowTextFitTests
     [Fact]
     public void A_missing_fresco_is_logged_once_and_the_blank_one_stands_in()
     {
-        using var screen = new WindowScreenFixture();
+        using var screen = new TechCultScreenFixture();
         using var log = new CapturingLog();
         var pictures = screen.Techs.Pictures;
 

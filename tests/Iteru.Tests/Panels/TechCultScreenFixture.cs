@@ -9,9 +9,9 @@ using Iteru.Simulation;
 namespace Iteru.Tests.Panels;
 
 /// <summary>A new game's screen over the shipped content at 1280 x 720, headless, with its technology and cult windows.</summary>
-public sealed class WindowScreenFixture : IDisposable
+public sealed class TechCultScreenFixture : IDisposable
 {
-    public WindowScreenFixture(float width = 1280f, float height = 720f, string? language = null)
+    public TechCultScreenFixture(float width = 1280f, float height = 720f, string? language = null)
     {
         Game = new HeadlessGame(seed: 7);
         if (language != null)
