@@ -24,7 +24,7 @@ public static class LoadingBar
     public static LoaderController Build(SceneObject owner, float fromBottom = 150f)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        var plate = UiKit.Box(ObjectName, owner, UiPalette.Earth, blocksPointer: false);
+        var plate = UiKit.TooltipBox(ObjectName, owner);
         var rect = plate.RectTransform!;
         rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rect.Pivot = new Vector2(0.5f, 1f);
@@ -39,14 +39,14 @@ public static class LoadingBar
         percentRect.SizeDelta = new Vector2(-60f, 60f);
         percentRect.AnchoredPosition = new Vector2(0f, 16f);
 
-        var track = UiKit.Box("Track", plate, UiPalette.EarthLight, blocksPointer: false);
+        var track = UiKit.Art("Track", plate, UiArt.SliderTrack, UiPalette.EarthLight, blocksPointer: false).Owner!;
         var trackRect = track.RectTransform!;
         trackRect.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         trackRect.Pivot = new Vector2(0.5f, 1f);
         trackRect.SizeDelta = new Vector2(-60f, 30f);
         trackRect.AnchoredPosition = new Vector2(0f, -32f);
 
-        var fill = UiKit.Box("Fill", track, UiPalette.Gold, blocksPointer: false);
+        var fill = UiKit.Art("Fill", track, UiArt.SliderFill, UiPalette.Gold, blocksPointer: false).Owner!;
         fill.RectTransform!.SizeDelta = Vector2.Zero;
 
         var slider = plate.AddComponent<Slider>();

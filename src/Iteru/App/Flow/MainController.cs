@@ -225,6 +225,11 @@ public sealed class MainController : Component, ISceneSwitcher
 
     private void PostloadStep()
     {
+        if (currentSceneName != nextSceneName)
+        {
+            Log.Info($"scene shown: {nextSceneName}");
+        }
+
         currentSceneName = nextSceneName;
         GC.Collect();
         sceneState = SceneState.Ready;
@@ -245,6 +250,7 @@ public sealed class MainController : Component, ISceneSwitcher
         LoaderController.FastModeRequested = fastLoader;
         fastLoader = false;
         Scenes.LoadScene(SceneNames.Loading);
+        Log.Info($"scene shown: {SceneNames.Loading}");
     }
 
     /// <summary>

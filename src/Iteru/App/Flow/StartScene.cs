@@ -21,11 +21,11 @@ public static class StartScene
         ground.RectTransform!.Stretch();
         FlowPictures.Centred("Logo", ground, LogoProvider.Get(LOGO), new Vector2(1024f, 512f), new Vector2(0f, -80f));
 
-        var track = UiKit.Box("Bar", ground, UiPalette.EarthLight, blocksPointer: false);
+        var track = UiKit.Art("Bar", ground, UiArt.SliderTrack, UiPalette.EarthLight, blocksPointer: false).Owner!;
         var rect = track.RectTransform!;
-        rect.SizeDelta = new Vector2(640f, 10f);
+        rect.SizeDelta = new Vector2(640f, 20f);
         rect.AnchoredPosition = new Vector2(0f, 260f);
-        var fill = UiKit.Box("Fill", track, UiPalette.Gold, blocksPointer: false);
+        var fill = UiKit.Art("Fill", track, UiArt.SliderFill, UiPalette.Gold, blocksPointer: false).Owner!;
         fill.RectTransform!.SizeDelta = Vector2.Zero;
         var bar = track.AddComponent<Slider>();
         bar.Usable = false;

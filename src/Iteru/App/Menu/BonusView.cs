@@ -17,10 +17,13 @@ namespace Iteru.App;
 public sealed class BonusView : ContextView<StartBonusContext>, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
     /// <summary>The size of a card, in interface units.</summary>
-    public static readonly Vector2 Size = new(540f, 290f);
+    public static readonly Vector2 Size = new(530f, 290f);
 
     /// <summary>The tint of a picture not chosen: half way to grey.</summary>
     public static readonly Color Semigrayscale = new(0.62f, 0.6f, 0.58f);
+
+    /// <summary>The light laid over a card under the pointer.</summary>
+    public static readonly Color Highlight = new(1f, 0.97f, 0.88f, 0.35f);
 
     /// <summary>The bonus picture.</summary>
     public Picture? MainImage;
@@ -43,15 +46,16 @@ public sealed class BonusView : ContextView<StartBonusContext>, IPointerEnterHan
     /// <summary>A card under <paramref name="parent"/>, not bound yet.</summary>
     public static BonusView Create(SceneObject parent)
     {
-        var card = UiKit.Box("Bonus", parent, UiPalette.LinenDark);
+        // The card takes the pointer; its parts do not.
+        var card = UiKit.Box("Bonus", parent, Color.Clear);
         card.RectTransform!.SizeDelta = Size;
         var view = card.AddComponent<BonusView>();
 
         view.SelectedBorder = UiKit.Box("SelectedBorder", card, UiPalette.Gold, blocksPointer: false);
         view.SelectedBorder.RectTransform!.Stretch();
-        var face = UiKit.Box("Face", card, UiPalette.Linen, blocksPointer: false);
+        var face = UiKit.Card("Face", card, blocksPointer: false);
         face.RectTransform!.Stretch(7f);
-        view.Effect = UiKit.Box("Effect", face, UiPalette.LinenLight, blocksPointer: false);
+        view.Effect = UiKit.Box("Effect", face, Highlight, blocksPointer: false);
         view.Effect.RectTransform!.Stretch();
 
         var image = SceneObject.CreateUi("MainImage", face);

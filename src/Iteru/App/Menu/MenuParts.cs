@@ -10,16 +10,15 @@ namespace Iteru.App;
 /// <summary>The pieces the menu's screens share: a modal window over a shade, and texts and buttons placed from a top edge.</summary>
 internal static class MenuParts
 {
-    /// <summary>A hidden layer: the shade over everything, and a card of <paramref name="size"/> in the middle.</summary>
-    public static (SceneObject Layer, SceneObject Card) Window(string name, int order, Vector2 size, Color ground)
+    /// <summary>A hidden layer: the shade over everything, and a kit panel of <paramref name="size"/> titled with <paramref name="titleKey"/> in the middle; gives its content area.</summary>
+    public static (SceneObject Layer, SceneObject Content) Window(string name, int order, Vector2 size, string titleKey)
     {
         var layer = UiKit.Layer(name, order);
         var shade = UiKit.Box("Shade", layer, UiPalette.Shade);
         shade.RectTransform!.Stretch();
-        var card = UiKit.Box("Card", shade, ground);
-        card.RectTransform!.SizeDelta = size;
+        var content = UiKit.Panel("Window", shade, size, LocalizationManager.Get(titleKey));
         layer.SetActive(false);
-        return (layer, card);
+        return (layer, content);
     }
 
     /// <summary>A text across <paramref name="parent"/> from <paramref name="top"/> units below its top edge, inset <paramref name="inset"/> at the sides.</summary>

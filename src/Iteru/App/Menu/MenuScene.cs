@@ -53,7 +53,7 @@ public static class MenuScene
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.Add(UiKit.Layer(ControllerName));
         FlowPictures.Filling("Backdrop", root, FullScreenProvider.GetSprite(BACKDROP));
-        var content = UiKit.Box("Content", root, UiPalette.Earth);
+        var content = UiKit.Art("Content", root, UiArt.PanelFrame, UiPalette.Earth).Owner!;
         var rect = content.RectTransform!;
         rect.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
         rect.Pivot = new Vector2(0f, 0.5f);
@@ -69,7 +69,7 @@ public static class MenuScene
         var notice = menu.NoticeLabel.Owner!.RectTransform!;
         notice.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         notice.Pivot = new Vector2(0.5f, 1f);
-        notice.SetOffsets(new Vector2(30f, -80f), new Vector2(-30f, -30f));
+        notice.SetOffsets(new Vector2(40f, -110f), new Vector2(-40f, -60f));
 
         menu.startLogoAnimation = AddStudioLogo(scene);
         menu.bonusController = StartBonusScreen.Build(10, menu);
@@ -99,7 +99,7 @@ public static class MenuScene
     private static StartLogoAnimation AddStudioLogo(Scene scene)
     {
         var layer = scene.Add(UiKit.Layer(LogoName, 5));
-        var plate = UiKit.Box("Plate", layer, UiPalette.Earth, blocksPointer: false);
+        var plate = UiKit.TooltipBox("Plate", layer);
         plate.RectTransform!.SizeDelta = new Vector2(860f, 460f);
         plate.RectTransform.AnchoredPosition = new Vector2((PANEL_WIDTH + 90f) / 2f, -60f);
         FlowPictures.Centred("Logo", plate, LogoProvider.Get(STUDIO_LOGO), new Vector2(768f, 384f));
@@ -112,21 +112,20 @@ public static class MenuScene
 
     private static SceneObject TutorialQuestion(MainMenuController menu)
     {
-        var (layer, card) = MenuParts.Window(TutorialLayerName, 20, new Vector2(1200f, 560f), UiPalette.Linen);
-        MenuParts.TextFromTop("Title", card, 50f, 70f, UiFonts.Heading, UiPalette.Ink, UiFonts.Header).Text = LocalizationManager.Get("ui_tutorial_question_title");
-        MenuParts.TextFromTop("Text", card, 150f, 180f, UiFonts.Normal, UiPalette.Ink, inset: 80f).Text = LocalizationManager.Get("ui_tutorial_question_text");
-        MenuParts.Button(TutorialYesName, card, "ui_tutorial_yes", new Vector2(460f, 88f), new Vector2(-250f, 170f), () => menu.TutorialAnswer(true));
-        MenuParts.Button(TutorialNoName, card, "ui_tutorial_no", new Vector2(460f, 88f), new Vector2(250f, 170f), () => menu.TutorialAnswer(false));
+        var (layer, content) = MenuParts.Window(TutorialLayerName, 20, new Vector2(1200f, 600f), "ui_tutorial_question_title");
+        MenuParts.TextFromTop("Text", content, 20f, 200f, UiFonts.Normal, UiPalette.Gypsum, inset: 30f).Text = LocalizationManager.Get("ui_tutorial_question_text");
+        MenuParts.Button(TutorialYesName, content, "ui_tutorial_yes", new Vector2(460f, 88f), new Vector2(-250f, 150f), () => menu.TutorialAnswer(true));
+        MenuParts.Button(TutorialNoName, content, "ui_tutorial_no", new Vector2(460f, 88f), new Vector2(250f, 150f), () => menu.TutorialAnswer(false));
         return layer;
     }
 
     private static void AddInformation(Scene scene, MainMenuController menu)
     {
-        var (layer, card) = MenuParts.Window("Information", 20, new Vector2(1200f, 520f), UiPalette.Linen);
+        var (layer, content) = MenuParts.Window("Information", 20, new Vector2(1200f, 560f), "ui_information_window_title");
         menu.InformationLayer = scene.Add(layer);
-        menu.NotificationHeader = MenuParts.TextFromTop("Header", card, 50f, 70f, UiFonts.Heading, UiPalette.Ink, UiFonts.Header);
-        menu.NotificationMessage = MenuParts.TextFromTop("Message", card, 150f, 200f, UiFonts.Normal, UiPalette.Ink, inset: 80f);
+        menu.NotificationHeader = UiKit.PanelTitle(content);
+        menu.NotificationMessage = MenuParts.TextFromTop("Message", content, 20f, 200f, UiFonts.Normal, UiPalette.Gypsum, inset: 30f);
         menu.NotificationMessage.RichText = true;
-        MenuParts.Button("InformationClose", card, "ui_close_button", new Vector2(360f, 88f), new Vector2(0f, 160f), menu.HideNotification);
+        MenuParts.Button("InformationClose", content, "ui_close_button", new Vector2(360f, 88f), new Vector2(0f, 130f), menu.HideNotification);
     }
 }

@@ -18,6 +18,7 @@ namespace Iteru.App;
 public sealed class StartBonusController : Component
 {
     private bool fieldHadKeyboard;
+    private bool shownThisFrame;
     private List<StartBonus>? cardsOf;
 
     /// <summary>The four columns, first to fourth.</summary>
@@ -71,6 +72,7 @@ public sealed class StartBonusController : Component
         }
 
         Layer?.SetActive(true);
+        shownThisFrame = true;
         ShowState();
     }
 
@@ -133,7 +135,11 @@ public sealed class StartBonusController : Component
         var input = Owner!.Host!.Input;
         var fieldHad = fieldHadKeyboard;
         fieldHadKeyboard = UsernameField is { IsFocused: true };
-        if (!IsShown)
+        var fresh = shownThisFrame;
+        shownThisFrame = false;
+
+        // A key that opened the screen (Escape closing the tutorial question) is not also taken here.
+        if (!IsShown || fresh)
         {
             return;
         }

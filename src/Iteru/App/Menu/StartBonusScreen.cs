@@ -11,7 +11,7 @@ namespace Iteru.App;
 /// Builds the start-bonus screen: a title, four columns of cards under their headers, and along
 /// the bottom the city's name, the reason the game cannot start yet, and the back and start buttons.
 /// </summary>
-internal static class StartBonusScreen
+public static class StartBonusScreen
 {
     /// <summary>The name of the screen's layer.</summary>
     public const string LayerName = "StartBonus";
@@ -24,7 +24,7 @@ internal static class StartBonusScreen
     /// <summary>The name of the message line.</summary>
     public const string MessageName = "StartMessage";
 
-    private const float COLUMN_GAP = 40f, CARD_GAP = 16f, CARDS_TOP = 222f, BOTTOM_TOP = 1150f;
+    private const float COLUMN_GAP = 30f, CARD_GAP = 16f, HEADERS_TOP = 52f, CARDS_TOP = 116f, BOTTOM_TOP = 1036f;
 
     /// <summary>A hidden start-bonus screen whose start goes on through <paramref name="menu"/>.</summary>
     public static StartBonusController Build(int order, MainMenuController menu)
@@ -32,14 +32,13 @@ internal static class StartBonusScreen
         var layer = UiKit.Layer(LayerName, order);
         var shade = UiKit.Box("Shade", layer, UiPalette.Shade);
         shade.RectTransform!.Stretch();
-        var panel = UiKit.Box("Panel", shade, UiPalette.Earth);
-        panel.RectTransform!.Stretch(40f);
+        var panel = UiKit.Panel("Panel", shade, Vector2.Zero, LocalizationManager.Get("ui_start_title"));
+        panel.Parent!.RectTransform!.Stretch(30f);
 
         var controller = layer.AddComponent<StartBonusController>();
         controller.Layer = layer;
         controller.Menu = menu;
-        MenuParts.TextFromTop("Title", panel, 24f, 80f, UiFonts.Title, UiPalette.Gold, UiFonts.Header).Text = LocalizationManager.Get("ui_start_title");
-        MenuParts.TextFromTop("Subtitle", panel, 106f, 44f, UiFonts.Normal, UiPalette.Gypsum).Text = LocalizationManager.Get("ui_start_subtitle");
+        MenuParts.TextFromTop("Subtitle", panel, 0f, 44f, UiFonts.Normal, UiPalette.Gypsum).Text = LocalizationManager.Get("ui_start_subtitle");
 
         var columns = new SceneObject[StartBonusRules.COLUMNS];
         var width = (BonusView.Size.X * StartBonusRules.COLUMNS) + (COLUMN_GAP * (StartBonusRules.COLUMNS - 1));
@@ -61,7 +60,7 @@ internal static class StartBonusScreen
         var header = UiKit.Text($"Column{number}Header", panel, UiFonts.Heading, UiPalette.Gold, UiFonts.Header, HorizontalAlignment.Center);
         header.WordWrap = false;
         header.Text = LocalizationManager.Get($"ui_start_column_{number}");
-        TopCentred(header.Owner!, x, 160f, new Vector2(BonusView.Size.X, 56f));
+        TopCentred(header.Owner!, x, HEADERS_TOP, new Vector2(BonusView.Size.X, 56f));
 
         var column = SceneObject.CreateUi($"Column{number}", panel);
         var height = (BonusView.Size.Y * 3f) + (CARD_GAP * 2f);
@@ -76,10 +75,10 @@ internal static class StartBonusScreen
     {
         var label = UiKit.Text("NameLabel", panel, UiFonts.Normal, UiPalette.Gypsum, horizontal: HorizontalAlignment.Right);
         label.Text = LocalizationManager.Get("ui_start_name_label");
-        FromLeft(label.Owner!, 40f, new Vector2(360f, 80f));
+        FromLeft(label.Owner!, 0f, new Vector2(360f, 80f));
 
-        var field = UiKit.Box(NameFieldName, panel, UiPalette.Linen);
-        FromLeft(field, 420f, new Vector2(560f, 80f));
+        var field = UiKit.Card(NameFieldName, panel);
+        FromLeft(field, 380f, new Vector2(560f, 80f));
         var typed = UiKit.Text("Text", field, UiFonts.Large, UiPalette.Ink);
         typed.WordWrap = false;
         typed.Owner!.RectTransform!.Stretch(16f);
@@ -99,13 +98,13 @@ internal static class StartBonusScreen
         controller.Reminder = reminder;
 
         var message = UiKit.Text(MessageName, panel, UiFonts.Normal, UiPalette.LossOnEarth);
-        FromLeft(message.Owner!, 1010f, new Vector2(640f, 90f));
+        FromLeft(message.Owner!, 960f, new Vector2(600f, 84f));
         controller.Message = message;
 
         var back = UiKit.TextButton(BackButtonName, panel, LocalizationManager.Get("ui_back"), new Vector2(300f, 84f), controller.Back);
-        FromRight(back.Owner!, 420f, back.Owner!.RectTransform!.SizeDelta);
+        FromRight(back.Owner!, 380f, back.Owner!.RectTransform!.SizeDelta);
         controller.PlayButton = UiKit.TextButton(PlayButtonName, panel, LocalizationManager.Get("ui_start_play"), new Vector2(340f, 84f), controller.Play);
-        FromRight(controller.PlayButton.Owner!, 40f, controller.PlayButton.Owner!.RectTransform!.SizeDelta);
+        FromRight(controller.PlayButton.Owner!, 0f, controller.PlayButton.Owner!.RectTransform!.SizeDelta);
     }
 
     private static void TopCentred(SceneObject obj, float x, float top, Vector2 size)
