@@ -74,6 +74,17 @@ public sealed class PanelScreenFixture : IDisposable
         Frames(2);
     }
 
+    /// <summary>A click of the injected mouse on the middle of <paramref name="target"/>.</summary>
+    public void Click(SceneObject target)
+    {
+        Input.MovePointer(Middle(target));
+        Frames(1);
+        Input.PressMouse(MouseButton.Left);
+        Frames(1);
+        Input.ReleaseMouse(MouseButton.Left);
+        Frames(1);
+    }
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++)

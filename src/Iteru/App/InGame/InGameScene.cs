@@ -53,7 +53,7 @@ public static class InGameScene
         var confirmation = LeaveDialog.Build(scene, menus);
 
         PopulationKeys.Bind(PopulationPanel.Build(scene));
-        BuildWindow.Build(scene);
+        BuildWindow.Build(scene, ScriptHostServices.Panels as GamePanels);
 
         var cursor = root.AddComponent<CursorController>();
         cursor.UnlockingObjects.Add(menu.Layer!);

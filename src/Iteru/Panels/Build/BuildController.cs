@@ -28,6 +28,9 @@ public sealed class BuildController : ContextView<GameContext>, IGamePanel
     /// <summary>The build button's label.</summary>
     public Label BuildButtonLabel = null!;
 
+    /// <summary>The window of the game screen now shown, for the tool's looks and the tests.</summary>
+    public static BuildController? Current { get; private set; }
+
     /// <summary>Moves the camera to the chosen building's place.</summary>
     public Button LookToButton = null!;
 
@@ -63,6 +66,20 @@ public sealed class BuildController : ContextView<GameContext>, IGamePanel
 
     /// <summary>How many buildings can be started now, for the bottom bar's badge; null while the buildings button is locked.</summary>
     public int? AvailableBuildCount { get; private set; }
+
+    /// <inheritdoc/>
+    public override void OnAttached() => Current = this;
+
+    /// <inheritdoc/>
+    public override void OnDestroyed()
+    {
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+
+        base.OnDestroyed();
+    }
 
     /// <summary>Makes the cards for the running game.</summary>
     public override void Start()
@@ -163,7 +180,7 @@ public sealed class BuildController : ContextView<GameContext>, IGamePanel
         var now = Grid.ScrollPosition.X;
         var step = GlobalConfigSpeed() * deltaSeconds;
         var next = Math.Abs(target - now) <= step ? target : now + (MathF.Sign(target - now) * step);
-        Grid.ScrollPosition = new System.Numerics.Vector2(next, 0f);
+        Grid.ScrollPosition = new System.Numerics.Vector2(next, Grid.ScrollPosition.Y);
         if (next == target || Grid.ScrollPosition.X != next)
         {
             scrollTarget = null;
@@ -218,8 +235,8 @@ public sealed class BuildController : ContextView<GameContext>, IGamePanel
             Subscribe(card, game);
         }
 
-        content.RectTransform!.SetAnchors(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(0f, 1f));
-        content.RectTransform.SizeDelta = new System.Numerics.Vector2(columns * ElementWidth, 0f);
+        content.RectTransform!.SetAnchors(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);
+        content.RectTransform.SizeDelta = new System.Numerics.Vector2(columns * ElementWidth, BuildGrid.Height);
         foreach (var context in Followed(game))
         {
             context.SubscribeView(this);
@@ -267,7 +284,7 @@ public sealed class BuildController : ContextView<GameContext>, IGamePanel
         }
 
         DetailsTitle.Text = BuildTooltips.Title(building);
-        Details.text = PaletteColors.Rewrite(BuildTooltips.Details(building));
+        Details.text = BuildTooltips.Details(building);
     }
 
     private static CellContext? FirstCell(BuildingContext building) =>

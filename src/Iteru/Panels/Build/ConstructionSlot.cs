@@ -21,8 +21,8 @@ public static class ConstructionSlot
         PanelPieces.Text("Caption", slot, new Vector2(12f, 6f), new Vector2(width - 24f, 36f), UiFonts.Small, UiPalette.Gold)
             .Owner!.AddComponent<LocalizeText>().Key = "ui_construction_title";
         view.BuildignIcon = PanelPieces.Picture("Icon", slot, new Vector2(12f, 48f), new Vector2(112f, 112f));
-        view.TimeLabel = Figure(slot, "Time", "timer", new Vector2(12f, 172f));
-        view.ProductionLabel = Figure(slot, "Production", "production", new Vector2(130f, 172f));
+        (view.TimeIcon, view.TimeLabel) = Figure(slot, "Time", new Vector2(12f, 172f));
+        (view.ProductionIcon, view.ProductionLabel) = Figure(slot, "Production", new Vector2(130f, 172f));
 
         var card = PanelPieces.Box("WorkerCard", slot, new Vector2(width - 124f, 48f), new Vector2(112f, 112f), UiPalette.Linen, blocksPointer: false);
         view.WorkerCard = card;
@@ -35,10 +35,7 @@ public static class ConstructionSlot
     }
 
     /// <summary>A number after its icon.</summary>
-    private static Label Figure(SceneObject slot, string name, string icon, Vector2 topLeft)
-    {
-        var picture = PanelPieces.Picture(name + "Icon", slot, topLeft, new Vector2(40f, 40f));
-        picture.Sprite = TextIconProvider.GetIcon(icon);
-        return PanelPieces.Text(name, slot, topLeft + new Vector2(46f, 0f), new Vector2(70f, 40f), UiFonts.Large, UiPalette.Gypsum);
-    }
+    private static (Picture Icon, Label Number) Figure(SceneObject slot, string name, Vector2 topLeft) => (
+        PanelPieces.Picture(name + "Icon", slot, topLeft, new Vector2(40f, 40f)),
+        PanelPieces.Text(name, slot, topLeft + new Vector2(46f, 0f), new Vector2(70f, 40f), UiFonts.Large, UiPalette.Gypsum));
 }

@@ -4,6 +4,7 @@ using Iteru.Platform.Text;
 using Iteru.Platform.Widgets;
 using Iteru.Presentation;
 using Iteru.Simulation;
+using Iteru.Text;
 
 namespace Iteru.Panels;
 
@@ -19,6 +20,9 @@ public sealed class CurrentBuildingView : ContextView<BuildingTaskContext>, ICar
 
     /// <summary>Production consumed per turn.</summary>
     public Label ProductionLabel = null!;
+
+    /// <summary>The icons before the turns and the production.</summary>
+    public Picture TimeIcon = null!, ProductionIcon = null!;
 
     /// <summary>The building's menu icon.</summary>
     public Picture BuildignIcon = null!;
@@ -99,6 +103,8 @@ public sealed class CurrentBuildingView : ContextView<BuildingTaskContext>, ICar
         var cell = level is { Cells.Count: > 0 } ? GameContext.Current?.FindCell(level.Cells[0]) : null;
         var type = cell?.Record.CellTypeId is { } typeId && GameContext.Current?.CellTypes.TryGetValue(typeId, out var found) == true ? found : null;
         WorkerBackground.Sprite = type?.WorkerBackground is { Length: > 0 } background ? WorkerBackgroundProvider.GetSprite(background) : null;
+        TimeIcon.Sprite ??= TextIconProvider.GetIcon("timer");
+        ProductionIcon.Sprite ??= TextIconProvider.GetIcon(BuildTooltips.PRODUCTION);
         BuildignIcon.Sprite = (task.Building as BuildingContext)?.ImageId is { } image ? BuildingPictures.Icon(image) : null;
     }
 

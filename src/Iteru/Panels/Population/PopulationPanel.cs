@@ -63,7 +63,19 @@ public static class PopulationPanel
         panel.confirmation = PanelPieces.Confirmation(layer);
         var cards = AddCardLayer(scene, panel, stack);
         panel.currentBuildingView.cardController = cards;
+        AttachTooltips(panel, stack);
         return panel;
+    }
+
+    private static void AttachTooltips(PopulationViewController panel, CardBoxView stack)
+    {
+        Tooltips.Attach(panel.AddWorkerButton, () => panel.CreateWorkerTooltip);
+        Tooltips.Attach(panel.KillWorkerButton, () => panel.KillWorkerTooltip);
+        Tooltips.Attach(panel.AddWarriorButton, () => panel.WarriorTooltips.Create);
+        Tooltips.Attach(panel.KillWarriorButton, () => panel.WarriorTooltips.Kill);
+        Tooltips.Attach(stack.Owner!, () => panel.WorkerSlotTooltip);
+        var slot = panel.currentBuildingView;
+        Tooltips.Attach(slot.Owner!, () => slot.TooltipText);
     }
 
     private static CardBoxView AddStack(SceneObject frame, PopulationViewController panel, ref float y)

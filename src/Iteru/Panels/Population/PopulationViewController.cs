@@ -14,8 +14,8 @@ namespace Iteru.Panels;
 /// <summary>
 /// The population panel at the left edge of the game screen: the stack of free workers with their
 /// count, the buttons that create and dismiss workers and warriors (dismissing asks first), and the
-/// construction slot beside the stack while something is being built. It redraws when the game or
-/// the food stock changes, moves workers between the places cards are dropped on, and keeps the
+/// construction slot beside the stack while something is being built. It redraws when the game, the
+/// food stock or the interface state changes, moves workers between the places cards are dropped on, and keeps the
 /// bottom bar's default tooltips in the interface state.
 /// </summary>
 public sealed class PopulationViewController : ContextView<GameContext>
@@ -106,12 +106,16 @@ public sealed class PopulationViewController : ContextView<GameContext>
         }
 
         food?.SubscribeView(this);
+
+        // Scripts lock the buttons and set the slots' tooltips through the interface state.
+        game.UIState.SubscribeView(this);
     }
 
     /// <inheritdoc/>
     public override void OnDestroyed()
     {
         food?.UnsubscribeView(this);
+        GetContext()?.UIState?.UnsubscribeView(this);
         base.OnDestroyed();
     }
 
