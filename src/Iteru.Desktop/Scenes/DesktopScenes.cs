@@ -16,7 +16,7 @@ public static class DesktopScenes
 
     static DesktopScenes()
     {
-        foreach (var (name, create) in GameScenes.Factories)
+        foreach (var (name, create) in GameScenes.Factories.Concat(FlowScenes.Factories))
         {
             Factories.Add(name, _ => create());
         }
