@@ -32,8 +32,14 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     private bool hovered;
     private bool pressed;
 
+    /// <summary>A button whose clicks the host hears first (<see cref="PlatformHost.ButtonClicked"/>).</summary>
+    public Button()
+    {
+        OnClick = new WidgetEvent(nameof(Button) + "." + nameof(OnClick), () => Owner?.Host?.AnnounceClick(this));
+    }
+
     /// <summary>Raised by a left click, or by <see cref="Click"/>, while the button is usable.</summary>
-    public WidgetEvent OnClick { get; } = new(nameof(Button) + "." + nameof(OnClick));
+    public WidgetEvent OnClick { get; }
 
     /// <summary>The picture that shows the state; by default the one on the button's object.</summary>
     public Picture? Target
