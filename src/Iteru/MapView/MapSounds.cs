@@ -6,10 +6,16 @@ namespace Iteru.MapView;
 /// <summary>
 /// The map's sounds through the scene's sound controller: the background sound of the district in
 /// view, faded in when the view moves to another district, and short sounds played at once
-/// ("order_explore_whoosh").
+/// (<see cref="EXPLORE_SOUND"/>).
 /// </summary>
 public sealed class MapSounds : Component
 {
+    /// <summary>The background sound over districts not yet explored.</summary>
+    public const string UNEXPLORED_SOUND = "district_wind";
+
+    /// <summary>The sound of an exploration order.</summary>
+    public const string EXPLORE_SOUND = "order_explore_whoosh";
+
     /// <summary>The district sound the map asks for now, or null.</summary>
     public string? BackgroundName { get; private set; }
 
