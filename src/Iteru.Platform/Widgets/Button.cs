@@ -31,6 +31,7 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     private bool usable = true;
     private bool hovered;
     private bool pressed;
+    private ButtonState shown;
 
     /// <summary>A button whose clicks the host hears first (<see cref="PlatformHost.ButtonClicked"/>).</summary>
     public Button()
@@ -40,6 +41,9 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
 
     /// <summary>Raised by a left click, or by <see cref="Click"/>, while the button is usable.</summary>
     public WidgetEvent OnClick { get; }
+
+    /// <summary>Raised with the new state whenever the shown state changes (pointer over, pressed, made unusable).</summary>
+    public WidgetEvent<ButtonState> OnStateChanged { get; } = new(nameof(Button) + "." + nameof(OnStateChanged));
 
     /// <summary>The picture that shows the state; by default the one on the button's object.</summary>
     public Picture? Target
@@ -158,6 +162,12 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         if (Target is { } picture && normalSprite != null)
         {
             picture.Sprite = SpriteFor(State);
+        }
+
+        if (State != shown)
+        {
+            shown = State;
+            OnStateChanged.Invoke(shown);
         }
     }
 }
