@@ -3,6 +3,7 @@ using Iteru.Audio;
 using Iteru.Platform.Audio;
 using Iteru.Platform.Scenes;
 using Iteru.Platform.Widgets;
+using Iteru.Presentation;
 
 namespace Iteru.Tests.Audio;
 
@@ -16,11 +17,15 @@ public sealed class ClickSoundTests
         var button = audio.PlainButton;
         var clicks = new List<string>();
 
+        var withTooltip = audio.Box("With tooltip", 400f, 300f);
+        withTooltip.AddComponent<Button>();
+        withTooltip.AddComponent<ButtonWithTooltip>();
         foreach (var (how, click) in new (string, Action)[]
         {
             ("pointer", () => audio.Platform.Click(new Vector2(150f, 130f))),
             ("key binding", button.Click),
-            ("listener list (two-press tooltips)", button.OnClick.Invoke),
+            ("listener list", button.OnClick.Invoke),
+            ("button with tooltip", () => audio.Platform.Click(new Vector2(450f, 330f))),
         })
         {
             audio.Step(10);
@@ -28,7 +33,7 @@ public sealed class ClickSoundTests
             clicks.Add($"{how}: {(ButtonChannel(audio).IsPlaying ? ButtonChannel(audio).ClipName : "silent")}");
         }
 
-        Assert.Equal(["pointer: button_click", "key binding: button_click", "listener list (two-press tooltips): button_click"], clicks);
+        Assert.Equal(["pointer: button_click", "key binding: button_click", "listener list: button_click", "button with tooltip: button_click"], clicks);
 
         audio.Step(10);
         button.Usable = false;

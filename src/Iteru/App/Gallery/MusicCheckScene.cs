@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Platform.Routines;
@@ -33,12 +32,7 @@ public static class MusicCheckScene
     /// <summary>Adds the check's steps to <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var root = scene.Add(new SceneObject("Music check"));
-        root.AddComponent<Canvas>();
-        AddPicture(Fill("Background", root), null, GalleryScene.Background);
-        TextLine("Caption", root, new Vector2(32f, 32f), 900f, "Music check: the battle loop, then menu, game, battle, menu, and battle at half volume", 20f);
-        root.AddComponent<MusicCheck>();
+        CheckScreen(scene, "Music check", "Music check: the battle loop, then menu, game, battle, menu, and battle at half volume").AddComponent<MusicCheck>();
     }
 
     private sealed class MusicCheck : Component
