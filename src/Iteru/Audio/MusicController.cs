@@ -69,6 +69,13 @@ public sealed class MusicController : Component
             return;
         }
 
+        // One player per run: a copy made later (another scene's) takes itself away.
+        if (Instance is { Exists: true } first && first.Owner!.Host == host)
+        {
+            Owner.RemoveComponent(this);
+            return;
+        }
+
         MusicVolume = AudioVolumes.Music;
         musicSource = host.Audio.CreateChannel();
         musicSource.Loop = true;

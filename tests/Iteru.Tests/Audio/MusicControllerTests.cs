@@ -118,4 +118,18 @@ public sealed class MusicControllerTests
         Assert.False(audio.MusicChannel.IsPlaying);
         Assert.Single(audio.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("music/no_such_track", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_second_music_player_of_the_run_takes_itself_away_and_the_first_keeps_the_music()
+    {
+        using var audio = new AudioScene();
+        audio.Open(SceneNames.Menu);
+        var copy = audio.Platform.Scenes.Current!.Add(new SceneObject("Music copy")).AddComponent<MusicController>();
+
+        Assert.Null(copy.Owner);
+        Assert.Same(audio.Music, MusicController.Instance);
+        Assert.Same(audio.Music, MusicController.For(audio.Platform.Host));
+        audio.StepUntil(() => !audio.Music.InChange);
+        Assert.Equal("menu", audio.MusicChannel.ClipName);
+    }
 }
