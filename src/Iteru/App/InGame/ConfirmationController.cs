@@ -6,7 +6,8 @@ using Iteru.Scripting;
 namespace Iteru.App;
 
 /// <summary>
-/// The dialog that Escape opens, shown through the effect queue after the effects already queued.
+/// The dialog that Escape opens when nothing else is open to close, shown through the effect queue
+/// after the effects already queued.
 /// Escape while it waits in the queue does nothing more, nor while an event dialog is shown: there
 /// Escape presses the dialog's closing button. While it is shown, Escape closes it and Enter
 /// presses its confirm button. The controller sits on an object that stays shown; its
@@ -43,6 +44,9 @@ public sealed class ConfirmationController : Component, IDialog
     /// <summary>True while the dialog is open.</summary>
     public bool IsActive() => Layer is { ActiveInHierarchy: true };
 
+    /// <summary>Closes what Escape should close before it asks to leave (an open window, the menu); true when it closed something.</summary>
+    public Func<bool>? CloseFirst { get; set; }
+
     /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
@@ -63,7 +67,7 @@ public sealed class ConfirmationController : Component, IDialog
                 ConfirmButton?.Click();
             }
         }
-        else if (input.WentDown(Key.Escape) && !waitingInQueue && !EventDialogController.TakesEscape)
+        else if (input.WentDown(Key.Escape) && !waitingInQueue && !EventDialogController.TakesEscape && CloseFirst?.Invoke() != true)
         {
             ShowConfirmationDialog();
         }
