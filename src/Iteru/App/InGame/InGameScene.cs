@@ -44,6 +44,7 @@ public static class InGameScene
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
+        EventDialogController.AddTo(scene);
 
         var menus = new SceneObject(MenusName, root);
         var menu = AddMenu(menus);
