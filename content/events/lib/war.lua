@@ -44,6 +44,7 @@ function war.battle(b)
   battle_description = ""
   player_strength = 0
   enemy_strength = 0
+  report = ""
 
   -- Asked many times a turn, and after a saved game is read: the answer changes nothing and is
   -- the same all through a turn.
@@ -86,8 +87,8 @@ function war.battle(b)
   end
 
   function Retreat()
-    local lost = war.casualties()
-    UI:BattleResult(text("ui_" .. b.key .. "_retreat_header"), war.fresc(b.fresc), text("ui_war_retreat_text", lost), "Closed")
+    report = text("ui_war_retreat_text", war.casualties())
+    UI:BattleResult(text("ui_" .. b.key .. "_retreat_header"), war.fresc(b.fresc), report, "Closed")
   end
 
   function BattleStep()
@@ -102,15 +103,19 @@ function war.battle(b)
 
   function Finished()
     local lost = war.casualties()
-    if player_strength > enemy_strength then
-      UI:BattleResult(text("ui_" .. b.key .. "_won_header"), war.fresc(b.fresc), text(b.won(), lost), "Closed")
-    else
-      UI:BattleResult(text("ui_" .. b.key .. "_lost_header"), war.fresc(b.fresc), text(b.lost(), lost), "Closed")
-    end
+    local won = player_strength > enemy_strength
+    report = text(won and b.won() or b.lost(), lost)
+    UI:BattleResult(text("ui_" .. b.key .. (won and "_won_header" or "_lost_header")), war.fresc(b.fresc), report, "Closed")
   end
 
+  -- The scribes' report stays as a notification until the next turn; a click reads it again.
   function Closed()
     battle_done = true
+    UI:AddNotification(EventRef:Get(), b.enemy_icon, "menu_gold", "Report", text("ui_war_report_tip"))
+  end
+
+  function Report()
+    UI:ShowDialog(text("ui_war_report_header"), report, war.fresc(b.fresc), "left")
   end
 end
 

@@ -45,6 +45,7 @@ public static class InGameScene
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
         EventDialogController.AddTo(scene);
+        UserInterfaceProvider.AddTo(scene);
 
         var menus = new SceneObject(MenusName, root);
         var menu = AddMenu(menus);

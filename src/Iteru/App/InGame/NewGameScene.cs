@@ -20,6 +20,7 @@ public static class NewGameScene
         GameModelProvider.InstantiateNewGame();
         InGameScene.Build(scene);
         EventDialogScreen.AddTo(scene);
+        EventsScrollView.AddTo(scene);
         if (map != null && map != MapDragController.CITY)
         {
             scene.Roots[0].Find(InGameScene.ControllerName)!.AddComponent<StartMap>().Map = map;

@@ -6,8 +6,8 @@ using Iteru.Presentation;
 namespace Iteru.Scripting;
 
 /// <summary>
-/// The painted frame around the dialog on screen: a top ornament repeated along the top edge, a
-/// column down each side and a scarab over the middle. The frame's width is rounded up so that the
+/// The painted frame around the dialog on screen: the linen ground the dialog lies on, a top
+/// ornament repeated along the top edge, a column down each side and a scarab over the middle. The frame's width is rounded up so that the
 /// ornament repeats a whole number of times, and it is kept off screen during its first frame after
 /// <see cref="Show"/>, while the dialog inside it is first laid out.
 /// </summary>
@@ -65,7 +65,10 @@ public sealed class DialogDecorator : Component
     public override void OnAttached()
     {
         var owner = Owner!;
+        var ground = owner.AddComponent<Picture>();
+        ground.Color = UiPalette.Linen;
         TopDecor = SceneObject.CreateUi("TopDecor", owner);
+        TopDecor.RectTransform!.Stretch();
         LeftColumn = Part("LeftColumn", owner, "dialog_column");
         RightColumn = Part("RightColumn", owner, "dialog_column");
         Scarabei = Part("Scarabei", owner, "dialog_scarab");

@@ -61,10 +61,10 @@ internal abstract class DialogView
     /// <summary>Takes the card off the screen.</summary>
     public void Destroy() => Card.Destroy();
 
-    /// <summary>A new card of <paramref name="width"/>, centred in the layer; its height is set by <see cref="Finish"/>.</summary>
+    /// <summary>A new card of <paramref name="width"/>, centred in the layer; its height is set by <see cref="Finish"/>. It is clear: the frame behind it is its ground.</summary>
     protected static SceneObject NewCard(SceneObject layer, float width)
     {
-        var card = UiKit.Box("DialogCard", layer, UiPalette.Linen);
+        var card = UiKit.Box("DialogCard", layer, Color.Clear);
         var rect = card.RectTransform!;
         rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         rect.SizeDelta = new Vector2(width, 400f);

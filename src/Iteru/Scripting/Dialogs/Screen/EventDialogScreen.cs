@@ -95,7 +95,7 @@ public sealed class EventDialogScreen : Component
         shade.SetActive(true);
         view = DialogView.Build(Owner!, dialog, parts);
         frame.SetActive(true);
-        frame.SetAsLastSibling();
+        view.Card.SetAsLastSibling();
         resizer.Content = view.Card;
         resizer.Follow();
         decorator.Show();
