@@ -32,5 +32,9 @@ internal static class LayerWiring
 
         // Map objects take their pictures from the game's picture sets.
         MapObjectContext.Pictures = MapObjectPictures.Find;
+
+        // The game screen's buttons ignore presses while a queued dialog holds the screen.
+        ScreenHold.DialogHoldsScreen = static () =>
+            EffectQueue.IsRunning && (DialogSequence.isDialogShown || EventDialogController.isDialogShown);
     }
 }
