@@ -19,7 +19,7 @@ internal sealed class EventIconView
     private readonly Label duration;
     private readonly SceneObject durationPlate;
 
-    public EventIconView(EventIconContext icon, SceneObject column, TooltipBox tooltips, Action clicked)
+    public EventIconView(EventIconContext icon, SceneObject column, Action clicked)
     {
         Icon = icon;
         Root = SceneObject.CreateUi("EventIcon", column);
@@ -52,11 +52,10 @@ internal sealed class EventIconView
         duration.WordWrap = false;
         duration.Owner!.RectTransform!.Stretch();
 
-        Tip = Root.AddComponent<HoverTip>();
-        Tip.Box = tooltips;
-        Tip.Text = icon.Tooltip;
-        Tip.ToLeft = true;
-        icon.OnHideTooltip += tooltips.Hide;
+        // A new icon presents its tooltip at once; the mouse brings it back later.
+        Tip = Tooltips.Attach(button, () => icon.Tooltip);
+        Tip.Tooltip.ShowOnLoad = true;
+        icon.OnHideTooltip += Tip.HideTooltip;
         Refresh();
     }
 
@@ -66,7 +65,7 @@ internal sealed class EventIconView
 
     public Button Button { get; }
 
-    public HoverTip Tip { get; }
+    public ButtonWithTooltip Tip { get; }
 
     /// <summary>The turns left as shown; empty when no number is shown.</summary>
     public string TurnsShown => durationPlate.ActiveSelf ? duration.Text : string.Empty;
@@ -83,9 +82,9 @@ internal sealed class EventIconView
         }
     }
 
-    public void Destroy(TooltipBox tooltips)
+    public void Destroy()
     {
-        Icon.OnHideTooltip -= tooltips.Hide;
+        Icon.OnHideTooltip -= Tip.HideTooltip;
         Root.Destroy();
     }
 }

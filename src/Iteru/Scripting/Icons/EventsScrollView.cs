@@ -28,9 +28,6 @@ public sealed class EventsScrollView : Component
     /// <summary>Where the provider's icons of this kind come from.</summary>
     public UserInterfaceProvider? Provider { get; private set; }
 
-    /// <summary>The tooltip box of the icons.</summary>
-    public TooltipBox? Tooltips { get; private set; }
-
     /// <summary>The icons drawn, top to bottom.</summary>
     internal IEnumerable<EventIconView> Shown => liveIcons.Values.Where(v => v.Root.ActiveSelf).OrderBy(v => v.Root.RectTransform!.AnchoredPosition.Y);
 
@@ -39,12 +36,10 @@ public sealed class EventsScrollView : Component
     {
         var provider = UserInterfaceProvider.Of(scene) ?? throw new InvalidOperationException("The scene has no event icons to draw.");
         var layer = provider.Owner!;
-        var tooltips = new TooltipBox(layer);
-        return (Column("EffectsView", layer, provider, tooltips, notifications: false),
-            Column("NotificationsView", layer, provider, tooltips, notifications: true));
+        return (Column("EffectsView", layer, provider, notifications: false), Column("NotificationsView", layer, provider, notifications: true));
     }
 
-    private static EventsScrollView Column(string name, SceneObject layer, UserInterfaceProvider provider, TooltipBox tooltips, bool notifications)
+    private static EventsScrollView Column(string name, SceneObject layer, UserInterfaceProvider provider, bool notifications)
     {
         var column = SceneObject.CreateUi(name, layer);
         var rect = column.RectTransform!;
@@ -55,7 +50,6 @@ public sealed class EventsScrollView : Component
         var view = column.AddComponent<EventsScrollView>();
         view.Notifications = notifications;
         view.Provider = provider;
-        view.Tooltips = tooltips;
         provider.Bound += view.Rebind;
         return view;
     }
@@ -105,7 +99,7 @@ public sealed class EventsScrollView : Component
 
         foreach (var view in liveIcons.Values)
         {
-            view.Destroy(Tooltips!);
+            view.Destroy();
         }
 
         liveIcons.Clear();
@@ -130,13 +124,13 @@ public sealed class EventsScrollView : Component
         icons.Actualize();
         foreach (var gone in liveIcons.Keys.Where(icon => icon.CanBeRemoved || !icons.Icons.Contains(icon)).ToList())
         {
-            liveIcons[gone].Destroy(Tooltips!);
+            liveIcons[gone].Destroy();
             liveIcons.Remove(gone);
         }
 
         foreach (var icon in icons.Icons.Where(icon => !liveIcons.ContainsKey(icon)))
         {
-            liveIcons[icon] = new EventIconView(icon, Owner!, Tooltips!, MarkDirty);
+            liveIcons[icon] = new EventIconView(icon, Owner!, MarkDirty);
         }
 
         // The newest icons are the ones shown when the column is full.

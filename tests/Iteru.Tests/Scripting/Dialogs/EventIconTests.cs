@@ -32,8 +32,8 @@ public sealed class EventIconTests
         Assert.Equal(2, GameModelProvider.GetGameModel().NotificationIcons.Count);
         Assert.Contains(drawn.Log.Lines, line => line.Message.Contains("no_such_icon", StringComparison.Ordinal));
 
-        shown[0].Button.Click();
-        shown[0].Button.Click();
+        shown[0].Tip.Press(byMouse: true);
+        shown[0].Tip.Press(byMouse: true);
         drawn.Game.Frame();
 
         Assert.Equal(1d, drawn.Globals.Get("clicks")!.Number);
@@ -66,7 +66,7 @@ public sealed class EventIconTests
 
         drawn.Globals.DoString("UI:DeleteEffect(EventRef:Get())");
         Assert.True(drawn.Game.Settle());
-        Assert.Equal(["Min blesses"], effects.Shown.Select(view => view.Tip.Text));
+        Assert.Equal(["Min blesses"], effects.Shown.Select(view => view.Icon.Tooltip));
 
         drawn.Globals.State = EventState.Finished;
         HeadlessGame.Controller!.Turn();

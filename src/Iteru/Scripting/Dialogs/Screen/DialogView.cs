@@ -39,7 +39,7 @@ internal abstract class DialogView
     /// <summary>The buttons drawn, in order, with what they press.</summary>
     public List<(Button Button, EventDialogButton Pressed)> Buttons { get; } = new();
 
-    /// <summary>What the views share: the press handler and the tooltip box.</summary>
+    /// <summary>What the views share: the press handler.</summary>
     protected DialogScreenParts Parts { get; }
 
     /// <summary>The dialog's buttons are no longer those drawn.</summary>
@@ -100,12 +100,10 @@ internal abstract class DialogView
                 label.Color = UiPalette.MutedOnEarth;
             }
 
-            if (!string.IsNullOrEmpty(model.Tooltip))
-            {
-                var tip = button.Owner.AddComponent<HoverTip>();
-                tip.Box = Parts.Tooltips;
-                tip.Text = model.Tooltip;
-            }
+            // Dialog buttons act at the first press, and stay pressable while their dialog holds the screen.
+            var tip = Tooltips.Attach(button, () => model.Tooltip);
+            tip.UseSpecialTooltipLogic = false;
+            tip.IsDialogButton = true;
 
             Buttons.Add((button, model));
             x += width + spacing;
@@ -120,5 +118,5 @@ internal abstract class DialogView
         string.Join('|', dialog.Buttons.Select(b => $"{b.Text}:{b.Locked}:{b.GetHashCode()}"));
 }
 
-/// <summary>What every dialog view of a screen uses: how a button press reaches the controller, and the tooltip box.</summary>
-internal sealed record DialogScreenParts(Action<EventDialogButton> Press, TooltipBox Tooltips);
+/// <summary>What every dialog view of a screen uses: how a button press reaches the controller.</summary>
+internal sealed record DialogScreenParts(Action<EventDialogButton> Press);

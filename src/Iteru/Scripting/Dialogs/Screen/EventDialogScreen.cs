@@ -7,7 +7,7 @@ namespace Iteru.Scripting;
 
 /// <summary>
 /// Draws the dialog the controller has on screen: a shade over the game, the dialog's card in the
-/// middle with the painted frame around it, and a tooltip box for its buttons. A dialog is drawn
+/// middle with the painted frame around it. A dialog is drawn
 /// when it opens and taken away when it closes; its texts and figures follow it every frame, and a
 /// change of its buttons (a battle's next screen) draws it again.
 /// </summary>
@@ -35,9 +35,6 @@ public sealed class EventDialogScreen : Component
 
     /// <summary>The frame around the dialog.</summary>
     public DialogDecorator Decorator => decorator;
-
-    /// <summary>The tooltip box of the dialogs' buttons and icons.</summary>
-    public TooltipBox Tooltips => parts.Tooltips;
 
     /// <summary>Draws the dialogs of the dialog area of <paramref name="scene"/> (made by <see cref="EventDialogController.AddTo"/>), and adds the full-screen picture's layer.</summary>
     public static EventDialogScreen AddTo(Scene scene)
@@ -67,7 +64,7 @@ public sealed class EventDialogScreen : Component
         resizer = frame.AddComponent<ContentResizer>();
         decorator = frame.AddComponent<DialogDecorator>();
         frame.SetActive(false);
-        parts = new DialogScreenParts(Press, new TooltipBox(layer));
+        parts = new DialogScreenParts(Press);
     }
 
     /// <inheritdoc/>
@@ -99,7 +96,6 @@ public sealed class EventDialogScreen : Component
         resizer.Content = view.Card;
         resizer.Follow();
         decorator.Show();
-        parts.Tooltips.Hide();
     }
 
     private void Clear()
@@ -109,7 +105,6 @@ public sealed class EventDialogScreen : Component
         resizer.Content = null;
         shade.SetActive(false);
         frame.SetActive(false);
-        parts.Tooltips.Hide();
     }
 
     private void Press(EventDialogButton button) => Controller?.Press(button);

@@ -89,9 +89,7 @@ internal sealed class ScoresView : DialogView
             picture.Color = Color.White;
         }
 
-        var tip = icon.AddComponent<HoverTip>();
-        tip.Box = Parts.Tooltips;
-        tip.Text = tooltip;
+        Tooltips.Attach(icon, () => tooltip);
     }
 
     /// <summary>The quest rows (<c>ChallengeRowView</c>): name, status and score.</summary>
