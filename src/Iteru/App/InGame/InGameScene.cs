@@ -46,6 +46,8 @@ public static class InGameScene
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
+        EventDialogController.AddTo(scene);
+        UserInterfaceProvider.AddTo(scene);
         TechController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
         CultController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
 
