@@ -12,11 +12,11 @@ namespace Iteru.Tool;
 /// With --keep-open the window stays until it is closed, for a look at the live scene or a test
 /// that drives it; --after-frames picks the frame that is written. --language shows the scene in
 /// that language; --explore (with --keep-open) explores a hidden cell of the map a second after the
-/// picture, for a test that watches its fog clear.
+/// picture, for a test that watches its fog clear; --open shows the game screen's technology, cult or build window.
 /// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore] [--open techs|cults|build]";
     private const int MaxSize = 8192;
     private const int MaxFrames = 100000;
     private const int MaxPage = 10000;
@@ -60,6 +60,11 @@ public sealed class ScreenshotVerb : IToolVerb
                     game.FrameDrawn += new ExploreOnCue(request.AfterFrames + IteruGame.FramesPerSecond).AfterFrame;
                 }
 
+                if (request.Open != null)
+                {
+                    game.FrameDrawn += new OpenOnCue(request.Open).AfterFrame;
+                }
+
                 game.Run();
             }
 
@@ -85,7 +90,7 @@ public sealed class ScreenshotVerb : IToolVerb
 
     private static bool TryParse(IReadOnlyList<string> args, out Request request, out string problem)
     {
-        request = new Request(string.Empty, string.Empty, null, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1, null, false);
+        request = new Request(string.Empty, string.Empty, null, IteruGame.DefaultWidth, IteruGame.DefaultHeight, DefaultAfterFrames, false, 1, null, false, null);
         problem = string.Empty;
         for (var i = 0; i < args.Count; i++)
         {
@@ -119,6 +124,12 @@ public sealed class ScreenshotVerb : IToolVerb
                 case "--map":
                     request = request with { Map = value };
                     break;
+                case "--open" when OpenOnCue.Names.Contains(value):
+                    request = request with { Open = value };
+                    break;
+                case "--open":
+                    problem = $"--open takes {string.Join(" or ", OpenOnCue.Names)}, not '{value}'";
+                    return false;
                 case "--language":
                     request = request with { Language = value };
                     break;
@@ -160,5 +171,5 @@ public sealed class ScreenshotVerb : IToolVerb
     private static bool TryParseNumber(string text, int max, out int number) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1 && number <= max;
 
-    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page, string? Language, bool Explore);
+    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page, string? Language, bool Explore, string? Open);
 }

@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly GlyphPainter glyphs;
     private readonly MeshPainter meshes;
+    private readonly List<PicturePiece> tiles = new();
 
     /// <summary>A renderer of scenes on <paramref name="device"/>.</summary>
     public SceneRenderer(GraphicsDevice device)
@@ -157,12 +158,48 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var source = sprite == null
-            ? new Rectangle(slot.X, slot.Y, 1, 1)
-            : new Rectangle(slot.X + (int)sprite.Region.X, slot.Y + (int)sprite.Region.Y, (int)sprite.Region.Width, (int)sprite.Region.Height);
-        var scale = new Vector2(area.Width / source.Width, area.Height / source.Height);
         var mirror = (item.Placement.Scale.X < 0f ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (item.Placement.Scale.Y < 0f ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        batch.Draw(slot.Texture, new Vector2(area.X, area.Y), source, tint, 0f, Vector2.Zero, scale, mirror, 0f);
+        if (sprite == null)
+        {
+            DrawPiece(slot, new Rect(0f, 0f, 1f, 1f), area, tint, mirror);
+            return;
+        }
+
+        var fill = item.ObjectRect.IsEmpty ? PictureFill.Stretched : picture.Fill;
+        if (fill == PictureFill.Stretched)
+        {
+            DrawPiece(slot, sprite.Region, area, tint, mirror);
+            return;
+        }
+
+        if (fill == PictureFill.Sliced)
+        {
+            Span<PicturePiece> nine = stackalloc PicturePiece[9];
+            var count = PicturePieces.Sliced(sprite.Region, item.ObjectRect, picture.Border, picture.PieceScale, nine);
+            for (var i = 0; i < count; i++)
+            {
+                DrawPiece(slot, nine[i].Source, item.Placement.Apply(nine[i].Target), tint, mirror);
+            }
+
+            return;
+        }
+
+        PicturePieces.Tiled(sprite.Region, item.ObjectRect, picture.PieceScale, tiles);
+        foreach (var tile in tiles)
+        {
+            DrawPiece(slot, tile.Source, item.Placement.Apply(tile.Target), tint, mirror);
+        }
+    }
+
+    /// <summary>Draws the part <paramref name="source"/> of the slot's image (in image pixels) over the screen rectangle <paramref name="area"/>.</summary>
+    private void DrawPiece(TextureSlot slot, Rect source, Rect area, Microsoft.Xna.Framework.Color tint, SpriteEffects mirror)
+    {
+        var x = (int)MathF.Round(source.X);
+        var y = (int)MathF.Round(source.Y);
+        var from = new Rectangle(slot.X + x, slot.Y + y,
+            Math.Max(1, (int)MathF.Round(source.Right) - x), Math.Max(1, (int)MathF.Round(source.Bottom) - y));
+        var scale = new Vector2(area.Width / from.Width, area.Height / from.Height);
+        batch.Draw(slot.Texture, new Vector2(area.X, area.Y), from, tint, 0f, Vector2.Zero, scale, mirror, 0f);
     }
 }

@@ -9,6 +9,7 @@ public static class DesktopScenes
     {
         [GalleryScene.Name] = _ => new PlatformSceneView(GalleryScene.Name, GalleryScene.Build, GalleryScene.Background),
         [FrameLoadScene.Name] = _ => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
+        [UiKitScene.Name] = _ => new PlatformSceneView(UiKitScene.Name, UiKitScene.Build, UiKitScene.Background),
         [SoundCheckScene.Name] = _ => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
         [ArtSheetScene.Name] = page => new PlatformSceneView(ArtSheetScene.Name, ArtSheetScene.Page(page), ArtSheetScene.Background),
     };

@@ -31,9 +31,13 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     private bool usable = true;
     private bool hovered;
     private bool pressed;
+    private ButtonState shown;
 
     /// <summary>Raised by a left click, or by <see cref="Click"/>, while the button is usable.</summary>
     public WidgetEvent OnClick { get; } = new(nameof(Button) + "." + nameof(OnClick));
+
+    /// <summary>Raised with the new state whenever the shown state changes (pointer over, pressed, made unusable).</summary>
+    public WidgetEvent<ButtonState> OnStateChanged { get; } = new(nameof(Button) + "." + nameof(OnStateChanged));
 
     /// <summary>The picture that shows the state; by default the one on the button's object.</summary>
     public Picture? Target
@@ -152,6 +156,12 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
         if (Target is { } picture && normalSprite != null)
         {
             picture.Sprite = SpriteFor(State);
+        }
+
+        if (State != shown)
+        {
+            shown = State;
+            OnStateChanged.Invoke(shown);
         }
     }
 }

@@ -13,9 +13,9 @@ public enum DrawingStyle
 }
 
 /// <summary>
-/// Draws a sprite tinted by a colour: over its object's rectangle for an interface object, around
-/// its object's position (one unit per pixel, at the sprite's pivot) otherwise. Without a sprite it
-/// fills the rectangle with the colour.
+/// Draws a sprite tinted by a colour: over its object's rectangle for an interface object (stretched,
+/// sliced in nine or tiled, see <see cref="Fill"/>), around its object's position (one unit per pixel,
+/// at the sprite's pivot) otherwise. Without a sprite it fills the rectangle with the colour.
 /// </summary>
 public sealed class Picture : Component, IGraphic
 {
@@ -34,6 +34,15 @@ public sealed class Picture : Component, IGraphic
 
     /// <summary>How the sprite's colours are drawn.</summary>
     public DrawingStyle Style { get; set; }
+
+    /// <summary>How the sprite covers the rectangle: stretched whole, sliced in nine, or tiled.</summary>
+    public PictureFill Fill { get; set; }
+
+    /// <summary>The unstretched edges of a <see cref="PictureFill.Sliced"/> sprite, in its pixels.</summary>
+    public SliceBorder Border { get; set; }
+
+    /// <summary>Object units per sprite pixel of the sliced edges and the tiles (1: one unit per pixel).</summary>
+    public float PieceScale { get; set; } = 1f;
 
     /// <inheritdoc/>
     public bool RaycastTarget { get; set; } = true;

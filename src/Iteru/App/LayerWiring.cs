@@ -43,6 +43,10 @@ internal static class LayerWiring
                 RedrawEveryView();
             }
         };
+
+        // The game screen's buttons ignore presses while a queued dialog holds the screen.
+        ScreenHold.DialogHoldsScreen = static () =>
+            EffectQueue.IsRunning && (DialogSequence.isDialogShown || EventDialogController.isDialogShown);
     }
 
     private static void RedrawEveryView()

@@ -44,6 +44,7 @@ internal static class ProgramState
         Calendar.Forget();
         LocalizationManager.Forget();
         LazySpriteProvider.ForgetAll();
+        UiArt.Forget();
         GameEventProvider.Flush();
         EventScriptLoader.Forget();
         GameScaler.Forget();

@@ -2,14 +2,14 @@ using System.Buffers.Binary;
 
 namespace Iteru.Tool.Sounds;
 
-/// <summary>Writes mono 16-bit PCM samples as a RIFF WAVE file at <see cref="Pcm.Rate"/>.</summary>
+/// <summary>Writes 16-bit PCM samples (mono at <see cref="Pcm.Rate"/> unless told otherwise) as a RIFF WAVE file.</summary>
 internal static class WavEncoder
 {
     private const int HeaderSize = 44;
-    private const short Channels = 1;
     private const short BitsPerSample = 16;
 
-    public static byte[] Encode(short[] samples)
+    /// <summary>The file of <paramref name="samples"/>, <paramref name="channels"/> interleaved, at <paramref name="rate"/> samples per second and channel.</summary>
+    public static byte[] Encode(short[] samples, short channels = 1, int rate = Pcm.Rate)
     {
         var dataSize = samples.Length * 2;
         var file = new byte[HeaderSize + dataSize];
@@ -20,10 +20,10 @@ internal static class WavEncoder
         "fmt "u8.CopyTo(span[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], Pcm.Rate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], Pcm.Rate * Channels * BitsPerSample / 8);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(Channels * BitsPerSample / 8));
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], rate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], rate * channels * BitsPerSample / 8);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * BitsPerSample / 8));
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], BitsPerSample);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);

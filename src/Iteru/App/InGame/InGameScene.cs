@@ -1,4 +1,5 @@
 using Iteru.MapView;
+using Iteru.Panels;
 using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Platform.Scenes;
@@ -10,7 +11,7 @@ namespace Iteru.App;
 /// <summary>
 /// Builds the objects of the game scene that carry its logic: the game controller first (it makes
 /// the game context the others need), the effect queue, the in-game menu, the Escape dialog and the
-/// busy cursor, and the map with its camera. The panels and bars are added by the screens that draw them.
+/// busy cursor, the map with its camera, the population panel and the build window.
 /// </summary>
 public static class InGameScene
 {
@@ -44,10 +45,15 @@ public static class InGameScene
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
+        TechController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
+        CultController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
 
         var menus = scene.Add(UiKit.Layer(MenusName, GameMenuController.LayerOrder));
         var menu = GameMenuController.AddTo(menus);
         var confirmation = ConfirmationController.AddTo(menus);
+
+        PopulationKeys.Bind(PopulationPanel.Build(scene));
+        BuildWindow.Build(scene, ScriptHostServices.Panels as GamePanels);
 
         var cursor = root.AddComponent<CursorController>();
         cursor.UnlockingObjects.Add(menu.Layer!);

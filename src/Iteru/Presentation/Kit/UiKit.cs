@@ -1,5 +1,6 @@
 using System.Numerics;
 using Iteru.Platform;
+using Iteru.Platform.Assets;
 using Iteru.Platform.Text;
 using Iteru.Platform.Widgets;
 
@@ -7,9 +8,12 @@ namespace Iteru.Presentation;
 
 /// <summary>
 /// Builders of the pieces every screen is made of, so that the panels, dialogs and menus share one
-/// look and a change of the look is made here once: interface layers, boxes, texts and buttons.
+/// look and a change of the look is made here once: interface layers, boxes, texts, the painted frames
+/// (<c>UiKit.Frames.cs</c>), buttons (<c>UiKit.Buttons.cs</c>), controls (<c>UiKit.Controls.cs</c>) and
+/// bars (<c>UiKit.Bars.cs</c>). Each draws the kit's art (<see cref="UiArt"/>) and falls back to the
+/// plain colours of <see cref="UiPalette"/> where a picture is missing.
 /// </summary>
-public static class UiKit
+public static partial class UiKit
 {
     /// <summary>A root interface layer: a canvas that follows the display scale, in the interface drawing layer at <paramref name="order"/>.</summary>
     public static SceneObject Layer(string name, int order = 0)
@@ -43,22 +47,25 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>A button with a picture that shows its four states in the interface's colours, and a centred label.</summary>
-    public static Button TextButton(string name, SceneObject parent, string text, Vector2 size, Action? onClick = null)
+    /// <summary>
+    /// An interface object showing <paramref name="piece"/> of the kit's art over its rectangle (sized by the
+    /// caller), or filled with <paramref name="fallback"/> where the content lacks the picture.
+    /// </summary>
+    public static Picture Art(string name, SceneObject parent, UiArtPiece piece, Color fallback, bool blocksPointer = true)
     {
-        var face = Box(name, parent, UiPalette.EarthLight);
-        face.RectTransform!.SizeDelta = size;
-        var button = face.AddComponent<Button>();
-        button.Target = face.GetComponent<Picture>();
-        var label = Text("Label", face, UiFonts.Large, UiPalette.Gypsum, horizontal: HorizontalAlignment.Center);
-        label.Owner!.RectTransform!.Stretch(8f);
-        label.Text = text;
-        label.WordWrap = false;
-        if (onClick != null)
-        {
-            button.OnClick.AddListener(onClick);
-        }
+        ArgumentNullException.ThrowIfNull(piece);
+        var picture = Box(name, parent, fallback, blocksPointer).GetComponent<Picture>()!;
+        Show(picture, piece, UiArt.Find(piece.Key), fallback);
+        return picture;
+    }
 
-        return button;
+    /// <summary>Lets <paramref name="picture"/> show <paramref name="sprite"/> drawn as <paramref name="piece"/>, or <paramref name="fallback"/> without one.</summary>
+    public static void Show(Picture picture, UiArtPiece piece, Sprite? sprite, Color fallback)
+    {
+        picture.Sprite = sprite;
+        picture.Color = sprite == null ? fallback : Color.White;
+        picture.Fill = piece.Fill;
+        picture.Border = piece.Border;
+        picture.PieceScale = UiArt.UnitsPerPixel;
     }
 }

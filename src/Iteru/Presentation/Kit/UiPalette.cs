@@ -43,4 +43,10 @@ public static class UiPalette
     public static readonly Color MutedOnLinen = Color.FromBytes(0x5E, 0x52, 0x44);
     /// <summary>Text of what cannot be used now, on earth.</summary>
     public static readonly Color MutedOnEarth = Color.FromBytes(0xB4, 0xA8, 0x94);
+
+    /// <summary>The plain faces of a kit button where its pictures are missing: at rest, under the pointer, pressed, unusable.</summary>
+    public static readonly IReadOnlyList<Color> ButtonFaces = new[]
+    {
+        Gold, Color.FromBytes(0xEB, 0xC4, 0x6E), Color.FromBytes(0xB8, 0x8B, 0x2A), Color.FromBytes(0xD9, 0xD2, 0xC0),
+    };
 }

@@ -72,6 +72,7 @@ public static class PictureCatalog
         e.AddAll(PictureFolders.Workers, cellTypes.Select(x => x.WorkerAnimation));
         e.AddAll(PictureFolders.Grounds, cellTypes.Select(x => x.ID == null ? null : "ground_" + x.ID));
         e.AddAll(PictureFolders.Dialog, new[] { PictureFolders.DialogTopBorder, PictureFolders.DialogColumn, PictureFolders.DialogScarab });
+        e.AddAll(PictureFolders.Ui, UiArt.AllKeys);
 
         foreach (var map in r.Maps)
         {

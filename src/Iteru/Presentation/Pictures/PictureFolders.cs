@@ -32,6 +32,8 @@ public static class PictureFolders
     public const string Dialog = "dialog";
     /// <summary>The folder "effects": the maps' effect pictures (river shimmer, kiln smoke), each of its own size.</summary>
     public const string Effects = "effects";
+    /// <summary>The folder "ui": the interface kit's frames, buttons, bars and icons, each of its own size.</summary>
+    public const string Ui = UiArt.Folder;
     /// <summary>The folder "maps".</summary>
     public const string Maps = "maps";
 
@@ -87,6 +89,6 @@ public static class PictureFolders
     /// <summary>Every folder of single pictures, the maps' folders left out.</summary>
     public static IReadOnlyList<string> All { get; } = new[]
     {
-        Icons, TextIcons, Frescs, Logos, Bonuses, Buttons, WorkerBackgrounds, BuildMenu, FullScreen, Workers, Grounds, Dialog, Effects,
+        Icons, TextIcons, Frescs, Logos, Bonuses, Buttons, WorkerBackgrounds, BuildMenu, FullScreen, Workers, Grounds, Dialog, Effects, Ui,
     };
 }

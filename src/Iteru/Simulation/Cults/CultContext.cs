@@ -70,7 +70,10 @@ public class CultContext : Context, IComparable<CultContext>
     /// The blessing event's "Duration" is above 0 (a fraction of a turn counts as none). Without a
     /// running game, or for an event id that names no event, no blessing is active.
     /// </summary>
-    public bool IsBlessingActive => GameContext.Current?.EventStarter is { } events && events.DurationOf(_cult.EventId!) > 0;
+    public bool IsBlessingActive => BlessingTurnsLeft > 0;
+
+    /// <summary>The whole turns the blessing still runs: its event's "Duration" cut to a whole number, 0 when none runs.</summary>
+    internal int BlessingTurnsLeft => GameContext.Current?.EventStarter is { } events && !string.IsNullOrEmpty(_cult.EventId) ? Math.Max(0, (int)events.DurationOf(_cult.EventId)) : 0;
 
     /// <summary>
     /// Queues the blessing, if the cult is available and affordable; a blessing that runs is ended
