@@ -29,7 +29,7 @@ public sealed class StatusBarWindowTests
     public void A_click_on_the_end_turn_button_advances_the_year_shown()
     {
         using var window = new GalleryWindow(display.Display, GameScenes.Game);
-        Thread.Sleep(StartBanner);
+        WaitUntilThePlayerMayAct(window);
         var year = YearLabelArea();
         var before = window.Capture();
 
@@ -48,7 +48,7 @@ public sealed class StatusBarWindowTests
         using var window = new GalleryWindow(display.Display, GameScenes.Game);
         var aside = new Vector2(Screen.X / 2f, Screen.Y / 2f);
         window.Pointer.MoveTo(window.Window, aside);
-        Thread.Sleep(StartBanner);
+        WaitUntilThePlayerMayAct(window);
         var before = window.Capture();
 
         var button = TurnButtonCentre();
@@ -60,6 +60,35 @@ public sealed class StatusBarWindowTests
         var margin = TooltipView.ScreenMargin * Factor;
         Assert.InRange(box!.Value.Right, 0f, Screen.X - margin + 2f);
         Assert.True(box.Value.Bottom < button.Y, $"the tooltip {box} lies under the pointer at {button}");
+    }
+
+    /// <summary>
+    /// The start's banner plays and its event dialogs open; Escape presses a dialog's closing button.
+    /// The player may act once the end-turn button shows its gold face again.
+    /// </summary>
+    private static void WaitUntilThePlayerMayAct(GalleryWindow window)
+    {
+        Thread.Sleep(StartBanner);
+        for (var dialog = 0; dialog < 3; dialog++)
+        {
+            if (window.WaitFor(TurnButtonIsGold, TimeSpan.FromSeconds(2)))
+            {
+                return;
+            }
+
+            window.Pointer.Key("Escape");
+        }
+
+        Assert.True(window.WaitFor(TurnButtonIsGold, TimeSpan.FromSeconds(4)), "the end-turn button never became usable");
+    }
+
+    /// <summary>The end-turn button's painted face left of its emblem is gold while usable and grey while it waits.</summary>
+    private static bool TurnButtonIsGold(RgbaPicture picture)
+    {
+        var centre = TurnButtonCentre();
+        var face = picture.PixelsIn((int)(centre.X - (UiKit.EndTurnButtonSize.X * Factor * 0.3f)), (int)centre.Y - 4, 8, 8).ToList();
+        var warmth = face.Average(c => c.R - c.B);
+        return warmth > 60;
     }
 
     /// <summary>The pointer moves in steps, as a hand does, and rests on <paramref name="to"/>.</summary>

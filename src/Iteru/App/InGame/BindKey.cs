@@ -2,13 +2,14 @@ using System.Collections;
 using Iteru.Platform;
 using Iteru.Platform.Input;
 using Iteru.Platform.Widgets;
+using Iteru.Presentation;
 
 namespace Iteru.App;
 
 /// <summary>
 /// A keyboard shortcut for the button on the same object. It clicks the button when the button is
-/// usable, the key test holds, no other binding has fired in this frame and none of its lockers is
-/// shown. So one key press never fires two buttons: whichever binding is checked first wins.
+/// usable, the key test holds, no other binding has fired in this frame, none of its lockers is
+/// shown and no window is open over the game. So one key press never fires two buttons: whichever binding is checked first wins.
 /// </summary>
 public sealed class BindKey : Component
 {
@@ -80,5 +81,7 @@ public sealed class BindKey : Component
         buttonProcessed = false;
     }
 
-    private bool IsLocked() => lockers != null && lockers.Exists(locker => locker.ActiveInHierarchy);
+    /// <summary>A shown locker, or a window open over the game (or one that took the key this frame), holds the key back.</summary>
+    private bool IsLocked() =>
+        (lockers != null && lockers.Exists(locker => locker.ActiveInHierarchy)) || ModalScreens.KeyTaken(Owner!.Host!, Key);
 }
