@@ -1,14 +1,17 @@
 using Iteru.Platform;
 using Iteru.Platform.Input;
+using Iteru.Platform.Widgets;
 using Iteru.Scripting;
 
 namespace Iteru.App;
 
 /// <summary>
-/// The dialog that Escape opens, shown through the effect queue after the effects already queued.
-/// Escape while it is shown, or while it already waits in the queue, does nothing more, nor while an
-/// event dialog is shown: there Escape presses the dialog's closing button. The
-/// controller sits on an object that stays shown; its <see cref="Layer"/> is the dialog.
+/// The dialog that Escape opens when nothing else is open to close, shown through the effect queue
+/// after the effects already queued.
+/// Escape while it waits in the queue does nothing more, nor while an event dialog is shown: there
+/// Escape presses the dialog's closing button. While it is shown, Escape closes it and Enter
+/// presses its confirm button. The controller sits on an object that stays shown; its
+/// <see cref="Layer"/> is the dialog.
 /// </summary>
 public sealed class ConfirmationController : Component, IDialog
 {
@@ -17,6 +20,9 @@ public sealed class ConfirmationController : Component, IDialog
 
     /// <summary>The dialog's screen layer; shown while the dialog is open.</summary>
     public SceneObject? Layer { get; set; }
+
+    /// <summary>The button that agrees, pressed by Enter.</summary>
+    public Button? ConfirmButton { get; set; }
 
     /// <summary>Hands the dialog to the effect queue; it opens when the effects before it have played.</summary>
     public void ShowConfirmationDialog()
@@ -38,11 +44,30 @@ public sealed class ConfirmationController : Component, IDialog
     /// <summary>True while the dialog is open.</summary>
     public bool IsActive() => Layer is { ActiveInHierarchy: true };
 
+    /// <summary>Closes what Escape should close before it asks to leave (an open window, the menu); true when it closed something.</summary>
+    public Func<bool>? CloseFirst { get; set; }
+
     /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
-        if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue
-            && !EventDialogController.TakesEscape)
+        if (Owner?.Host is not { } host)
+        {
+            return;
+        }
+
+        var input = host.Input;
+        if (IsActive())
+        {
+            if (input.WentDown(Key.Escape))
+            {
+                Hide();
+            }
+            else if (input.WentDown(Key.Enter) || input.WentDown(Key.KeypadEnter))
+            {
+                ConfirmButton?.Click();
+            }
+        }
+        else if (input.WentDown(Key.Escape) && !waitingInQueue && !EventDialogController.TakesEscape && CloseFirst?.Invoke() != true)
         {
             ShowConfirmationDialog();
         }

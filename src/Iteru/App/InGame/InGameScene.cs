@@ -42,18 +42,22 @@ public static class InGameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.Add(new SceneObject(SceneNames.Game));
+        GameScreenPanels.AddTo(root);
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
+        EventDialogController.AddTo(scene);
+        UserInterfaceProvider.AddTo(scene);
         TechController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
         CultController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
 
         var menus = new SceneObject(MenusName, root);
         var menu = AddMenu(menus);
-        var confirmation = AddConfirmation(menus);
+        var confirmation = LeaveDialog.Build(scene, menus);
 
         PopulationKeys.Bind(PopulationPanel.Build(scene));
         BuildWindow.Build(scene, ScriptHostServices.Panels as GamePanels);
+        GameScreenHud.Add(scene, root, controller, menu, confirmation);
 
         var cursor = root.AddComponent<CursorController>();
         cursor.UnlockingObjects.Add(menu.Layer!);
@@ -86,20 +90,6 @@ public static class InGameScene
             menu.ShowScoresWhenExit();
         });
         return menu;
-    }
-
-    private static ConfirmationController AddConfirmation(SceneObject parent)
-    {
-        var confirmation = parent.AddComponent<ConfirmationController>();
-        var layer = Layer(ConfirmationName, parent);
-        confirmation.Layer = layer;
-        AddButton(ConfirmButtonName, layer, () =>
-        {
-            confirmation.Hide();
-            GameStateController.Exit();
-        });
-        AddButton(CancelButtonName, layer, confirmation.Hide);
-        return confirmation;
     }
 
     /// <summary>A hidden layer: a dialog, or the overlay shown while effects play.</summary>
