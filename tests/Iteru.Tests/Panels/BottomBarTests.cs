@@ -30,7 +30,7 @@ public sealed class BottomBarTests : IDisposable
     }
 
     [Fact]
-    public void Escape_closes_the_menu_then_the_open_window_and_only_then_asks_to_leave()
+    public void Escape_closes_the_menu_on_top_then_the_open_window_and_only_then_asks_to_leave()
     {
         var techs = new FakePanel();
         screen.Panels.SetTechs(techs);
@@ -42,7 +42,7 @@ public sealed class BottomBarTests : IDisposable
         Assert.True(screen.Game.RunUntil(menu.IsActive, 10));
         Assert.True(techs.IsActive());
 
-        // The menu lies over the window: Escape closes the topmost first.
+        // The menu was opened last, so it lies on top and closes first.
         screen.Press(Key.Escape);
         Assert.False(menu.IsActive());
         Assert.True(techs.IsActive());

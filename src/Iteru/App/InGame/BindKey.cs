@@ -8,8 +8,8 @@ namespace Iteru.App;
 
 /// <summary>
 /// A keyboard shortcut for the button on the same object. It clicks the button when the button is
-/// usable, the key test holds, no other binding has fired in this frame, none of its lockers is
-/// shown and no window is open over the game. So one key press never fires two buttons: whichever binding is checked first wins.
+/// usable, the key test holds, no other binding has fired in this frame and none of its lockers is
+/// shown. So one key press never fires two buttons: whichever binding is checked first wins.
 /// </summary>
 public sealed class BindKey : Component
 {
@@ -81,7 +81,8 @@ public sealed class BindKey : Component
         buttonProcessed = false;
     }
 
-    /// <summary>A shown locker, or a window open over the game (or one that took the key this frame), holds the key back.</summary>
+    /// <summary>Switched off by a shown locker, and while a window covers the game screen: its keys are its own.</summary>
     private bool IsLocked() =>
-        (lockers != null && lockers.Exists(locker => locker.ActiveInHierarchy)) || ModalScreens.KeyTaken(Owner!.Host!, Key);
+        (lockers != null && lockers.Exists(locker => locker.ActiveInHierarchy))
+        || (Owner?.Host is { } host && ModalScreens.KeyTaken(host, Key));
 }

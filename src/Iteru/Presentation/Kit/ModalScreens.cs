@@ -57,7 +57,7 @@ public static class ModalScreens
     /// <summary>A window is open or has just taken Escape this frame: the game's own use of Escape waits.</summary>
     public static bool EscapeTaken(PlatformHost host) => KeyTaken(host, Key.Escape);
 
-    /// <summary>A window is open or has just taken <paramref name="key"/> this frame: the game's own use of the key waits.</summary>
+    /// <summary>A window is open, or one took <paramref name="key"/> this frame: the game screen's own keys wait.</summary>
     public static bool KeyTaken(PlatformHost host, Key key)
     {
         ArgumentNullException.ThrowIfNull(host);
