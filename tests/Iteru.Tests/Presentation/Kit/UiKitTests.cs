@@ -195,6 +195,12 @@ public sealed class UiKitTests
     {
         var tree = new SpriteTree(pictures);
         var fonts = Path.Combine(tree.Root, "fonts");
+        if (Directory.Exists(fonts))
+        {
+            // The tree reads the shipped fonts through its link already.
+            return tree;
+        }
+
         Directory.CreateDirectory(fonts);
         foreach (var font in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "fonts")))
         {
