@@ -112,10 +112,10 @@ public static class MenuScene
 
     private static SceneObject TutorialQuestion(MainMenuController menu)
     {
-        var (layer, content) = MenuParts.Window(TutorialLayerName, 20, new Vector2(1200f, 600f), "ui_tutorial_question_title");
-        MenuParts.TextFromTop("Text", content, 20f, 200f, UiFonts.Normal, UiPalette.Gypsum, inset: 30f).Text = LocalizationManager.Get("ui_tutorial_question_text");
-        MenuParts.Button(TutorialYesName, content, "ui_tutorial_yes", new Vector2(460f, 88f), new Vector2(-250f, 150f), () => menu.TutorialAnswer(true));
-        MenuParts.Button(TutorialNoName, content, "ui_tutorial_no", new Vector2(460f, 88f), new Vector2(250f, 150f), () => menu.TutorialAnswer(false));
+        var (layer, content) = MenuParts.Window(TutorialLayerName, 20, new Vector2(1200f, 480f), "ui_tutorial_question_title");
+        MenuParts.TextFromTop("Text", content, 16f, 120f, UiFonts.Normal, UiPalette.Gypsum, inset: 30f).Text = LocalizationManager.Get("ui_tutorial_question_text");
+        MenuParts.Button(TutorialYesName, content, "ui_tutorial_yes", new Vector2(460f, 88f), new Vector2(-250f, 86f), () => menu.TutorialAnswer(true));
+        MenuParts.Button(TutorialNoName, content, "ui_tutorial_no", new Vector2(460f, 88f), new Vector2(250f, 86f), () => menu.TutorialAnswer(false));
         return layer;
     }
 
