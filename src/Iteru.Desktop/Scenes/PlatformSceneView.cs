@@ -1,4 +1,5 @@
 using Iteru.App;
+using Iteru.Audio;
 using Iteru.Desktop.Rendering;
 using Iteru.Platform;
 using Iteru.Platform.Audio;
@@ -53,6 +54,7 @@ public sealed class PlatformSceneView : IDesktopScene
         Host = new PlatformHost(clock, audio);
         Host.ScreenSize = new Vector2(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         Note = ScreenNote.AddTo(Host.Scenes.Persistent);
+        GameAudio.Attach(Host);
         open(Host);
     }
 
