@@ -22,7 +22,7 @@ public static class LoadingScene
 
         var title = UiKit.Text("Title", ground, UiFonts.Heading, UiPalette.Gold, UiFonts.Header, HorizontalAlignment.Center);
         title.WordWrap = false;
-        title.Text = LocalizationManager.Get("ui_loading_title");
+        LocalizeText.On(title).Key = "ui_loading_title";
         var titleRect = title.Owner!.RectTransform!;
         titleRect.SizeDelta = new Vector2(1100f, 70f);
         titleRect.AnchoredPosition = new Vector2(0f, -590f);
