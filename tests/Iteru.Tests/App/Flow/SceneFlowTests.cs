@@ -137,7 +137,7 @@ public sealed class SceneFlowTests
         Assert.True(GameStateController.Quicksave().Succeeded);
         GameStateController.Exit();
         Assert.True(flow.RunUntil(() => flow.Current == SceneNames.Menu && flow.Main.State == MainController.SceneState.Run, 300));
-        flow.Platform.Step();
+        flow.Platform.RunFor(3f); // time in the menu is not the next game's waiting
         Assert.True(flow.Menu.LoadButton.Usable);
 
         flow.Menu.LoadButton.Click();
@@ -150,6 +150,8 @@ public sealed class SceneFlowTests
         Assert.Equal(new[] { SceneNames.Loading, SceneNames.Game }, flow.Shown.TakeLast(2));
         Assert.Equal("Nagada", GameContext.Current!.Username);
         Assert.Equal(year, GameModelProvider.GetGameModel().Year);
-        Assert.Equal(2, flow.Info("game ready ").Count());
+        var waited = flow.Info("game ready ").Select(line => int.Parse(line.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(2, waited.Count);
+        Assert.InRange(waited[1], 1, 2999);
     }
 }
