@@ -3,6 +3,7 @@ using Iteru.Desktop;
 using Iteru.Desktop.Logging;
 using Iteru.Desktop.Scenes;
 using Iteru.Persistence;
+using Iteru.Persistence.Preferences;
 using Iteru.Platform;
 
 namespace Iteru.Tool;
@@ -45,6 +46,9 @@ public sealed class ScreenshotVerb : IToolVerb
         }
 
         DesktopLog.Start();
+
+        // As the game does at its start: a new game's city is named from the string table.
+        ServiceHooks.Install();
         if (request.Language != null)
         {
             // The tool keeps its preferences in memory: the player's own choice is left as it is.
