@@ -48,6 +48,7 @@ internal static class ProgramState
         GameEventProvider.Flush();
         EventScriptLoader.Forget();
         GameScaler.Forget();
+        ModalScreens.Forget();
     }
 
     private static void ClearGame()

@@ -9,6 +9,8 @@ namespace Iteru.Tests.Support;
 /// </summary>
 public sealed class TempContentTree : IDisposable
 {
+    private const string FONTS = "fonts";
+
     private readonly ContentTree previous;
 
     public TempContentTree(IDictionary<string, string> files)
@@ -22,6 +24,20 @@ public sealed class TempContentTree : IDisposable
         }
 
         Directory.CreateDirectory(Root);
+
+        // Every screen sets text, and a real tree always has its fonts: a fixture without fonts of
+        // its own reads the shipped ones, each file through a link in a folder of the tree's own, so
+        // whatever a test adds to the folder stays in the temporary tree.
+        var fonts = Path.Combine(Root, FONTS);
+        if (!Directory.Exists(fonts))
+        {
+            Directory.CreateDirectory(fonts);
+            foreach (var font in Directory.EnumerateFiles(Path.Combine(ShippedStrings.ContentRoot(), FONTS)))
+            {
+                File.CreateSymbolicLink(Path.Combine(fonts, Path.GetFileName(font)), font);
+            }
+        }
+
         previous = ContentTree.Current;
         ContentTree.Current = new ContentTree(Root);
         ProgramState.ResetAll();
@@ -33,6 +49,6 @@ public sealed class TempContentTree : IDisposable
     {
         ContentTree.Current = previous;
         ProgramState.ResetAll();
-        Directory.Delete(Root, recursive: true);
+        Directory.Delete(Root, recursive: true); // removes the links, never the shipped fonts
     }
 }
