@@ -1,5 +1,6 @@
 using Iteru.App;
 using Iteru.Desktop.Rendering;
+using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Platform.Audio;
 using Iteru.Platform.Input;
@@ -50,6 +51,7 @@ public sealed class PlatformSceneView : IDesktopScene
         Host.ScreenSize = new Vector2(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         Note = ScreenNote.AddTo(Host.Scenes.Persistent);
         Host.Scenes.Register(sceneName, build);
+        GameStateController.SceneSwitcher ??= new WindowSceneSwitcher(Host.Scenes);
         Host.Scenes.LoadScene(sceneName);
     }
 
