@@ -46,8 +46,8 @@ public sealed class DesktopInput : IDisposable
 
     /// <summary>
     /// Hands everything since the last frame to <paramref name="target"/>, positions multiplied by
-    /// <paramref name="pointerScale"/> (window units to drawing pixels), and, without the window's
-    /// events, the pointer where <paramref name="now"/> (the mouse polled at this frame) has it.
+    /// <paramref name="pointerScale"/> (window units to drawing pixels); without the window system's
+    /// events, the buttons and the pointer as <paramref name="now"/> (the mouse polled at this frame) has them.
     /// </summary>
     public void TransferTo(InputState target, Vector2 pointerScale, MouseState now)
     {
@@ -66,9 +66,9 @@ public sealed class DesktopInput : IDisposable
         taken.Clear();
         if (!SeesEveryClick)
         {
-            // Without the window's events the polled mouse is all there is. With them, the polled
-            // position can lag behind (without a window manager it stays where a drag began), and
-            // moving back to it would pull a held slider back and forth.
+            // Polled, the pointer is where the mouse is now. The window system's events carry every
+            // move instead: the polled position lags behind them while a button is held (the
+            // pointer is grabbed then), and taking it would send a drag back to where it began.
             PollButtons(target, now, pointerScale);
             target.MovePointer(new Vector2(now.X, now.Y) * pointerScale);
         }

@@ -30,6 +30,9 @@ public sealed class ConfirmationController : Component, IDialog
     /// <summary>The dialog's screen layer; shown while the dialog is open.</summary>
     public SceneObject? Layer { get; set; }
 
+    /// <summary>Closes what Escape should close before it asks to leave (an open window, the menu); true when it closed something.</summary>
+    public Func<bool>? CloseFirst { get; set; }
+
     /// <summary>Adds the dialog, with its look, to <paramref name="layer"/> (an interface layer of the game scene), the controller on the layer.</summary>
     public static ConfirmationController AddTo(SceneObject layer)
     {
@@ -100,7 +103,7 @@ public sealed class ConfirmationController : Component, IDialog
     public override void Update(float deltaSeconds)
     {
         if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue
-            && !EventDialogController.TakesEscape && !ModalScreens.EscapeTaken(host))
+            && !EventDialogController.TakesEscape && !ModalScreens.EscapeTaken(host) && CloseFirst?.Invoke() != true)
         {
             ShowConfirmationDialog();
         }

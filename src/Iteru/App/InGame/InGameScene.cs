@@ -42,9 +42,12 @@ public static class InGameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.Add(new SceneObject(SceneNames.Game));
+        GameScreenPanels.AddTo(root);
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
+        EventDialogController.AddTo(scene);
+        UserInterfaceProvider.AddTo(scene);
         TechController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
         CultController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
 
@@ -54,6 +57,7 @@ public static class InGameScene
 
         PopulationKeys.Bind(PopulationPanel.Build(scene));
         BuildWindow.Build(scene, ScriptHostServices.Panels as GamePanels);
+        GameScreenHud.Add(scene, root, controller, menu, confirmation);
 
         var cursor = root.AddComponent<CursorController>();
         cursor.UnlockingObjects.Add(menu.Layer!);

@@ -16,7 +16,10 @@ public static partial class UiKit
     /// <summary>The size of the large end-turn button.</summary>
     public static readonly Vector2 EndTurnButtonSize = new(224f, 112f);
 
-    /// <summary>A button with a painted face in four states (at rest, under the pointer, pressed, unusable) and a centred label.</summary>
+    /// <summary>
+    /// A button with a painted face in four states (at rest, under the pointer, pressed, unusable) and a centred
+    /// one-line label, set smaller where it would not fit.
+    /// </summary>
     public static Button TextButton(string name, SceneObject parent, string text, Vector2 size, Action? onClick = null)
     {
         var button = StateButton(name, parent, UiArt.TextButton, size, onClick);
@@ -24,6 +27,7 @@ public static partial class UiKit
         label.Owner!.RectTransform!.Stretch(UiArt.TextButton.Border.Left);
         label.Text = text;
         label.WordWrap = false;
+        button.Owner!.AddComponent<CaptionFit>().Caption = label;
         Look(button, label.Owner, label);
         return button;
     }

@@ -17,7 +17,8 @@ public static partial class UiKit
 
     /// <summary>
     /// A slider from <paramref name="min"/> to <paramref name="max"/>, <paramref name="width"/> units long: a
-    /// painted track, its filled part up to the value and a knob. Presses and drags anywhere on it move the value.
+    /// painted track, its filled part up to the value and a knob, which grows under the pointer. Presses and
+    /// drags anywhere on it move the value.
     /// </summary>
     public static Slider Slider(string name, SceneObject parent, float width, float min = 0f, float max = 1f, float value = 0f)
     {
@@ -42,10 +43,13 @@ public static partial class UiKit
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.SetValueWithoutNotify(value);
+        var look = root.AddComponent<PointerLook>();
+        look.Target = knob;
+        look.IsUsable = () => slider.Usable;
         return slider;
     }
 
-    /// <summary>An on/off switch drawn off or on, <see cref="ToggleSize"/> large; a click flips it.</summary>
+    /// <summary>An on/off switch drawn off or on, <see cref="ToggleSize"/> large; a click flips it. It grows under the pointer.</summary>
     public static Toggle Toggle(string name, SceneObject parent, bool isOn = false)
     {
         var off = Art(name, parent, UiArt.ToggleOff, UiPalette.EarthLight);
@@ -55,6 +59,7 @@ public static partial class UiKit
         var toggle = off.Owner.AddComponent<Toggle>();
         toggle.SetIsOnWithoutNotify(isOn);
         toggle.Checkmark = on;
+        off.Owner.AddComponent<PointerLook>().IsUsable = () => toggle.Usable;
         return toggle;
     }
 

@@ -15,7 +15,7 @@ public sealed class UiKitTests
     [Fact]
     public void A_text_button_shows_its_state_pictures_sliced_and_mutes_and_drops_its_caption()
     {
-        using var tree = new SpriteTree(ButtonArt);
+        using var tree = KitTree(ButtonArt);
         var ui = new UiTestScene();
         var button = UiKit.TextButton("Play", ui.Canvas, "Play", new Vector2(200f, 60f));
         button.Owner!.RectTransform!.PlaceAt(Vector2.Zero, new Vector2(200f, 60f));
@@ -42,7 +42,7 @@ public sealed class UiKitTests
     [Fact]
     public void Without_its_pictures_a_button_shows_its_states_in_plain_colours_and_the_gap_is_logged_once()
     {
-        using var tree = new SpriteTree(Array.Empty<string>());
+        using var tree = KitTree(Array.Empty<string>());
         var ui = new UiTestScene();
         var first = UiKit.TextButton("One", ui.Canvas, "One", new Vector2(200f, 60f));
         first.Owner!.RectTransform!.PlaceAt(Vector2.Zero, new Vector2(200f, 60f));
@@ -65,7 +65,7 @@ public sealed class UiKitTests
     [Fact]
     public void A_panel_is_a_sliced_frame_with_a_titled_header_a_close_button_and_a_content_area_inside_the_band()
     {
-        using var tree = new SpriteTree(new[] { "ui/panel_frame", "ui/header_band" });
+        using var tree = KitTree(new[] { "ui/panel_frame", "ui/header_band" });
         var ui = new UiTestScene();
         var closed = 0;
 
@@ -88,7 +88,7 @@ public sealed class UiKitTests
     [Fact]
     public void A_resource_slot_turns_red_while_its_stock_runs_out_in_art_or_in_plain_colour()
     {
-        using var tree = new SpriteTree(new[] { "ui/slot_blue", "ui/slot_red" });
+        using var tree = KitTree(new[] { "ui/slot_blue", "ui/slot_red" });
         var ui = new UiTestScene();
         var slot = UiKit.ResourceSlot("Grain", ui.Canvas);
         Assert.Equal("slot_blue", slot.Sprite!.Name);
@@ -96,7 +96,7 @@ public sealed class UiKitTests
         UiKit.ShowRunsOut(slot, true);
         Assert.Equal(("slot_red", Color.White), (slot.Sprite!.Name, slot.Color));
 
-        using var bare = new SpriteTree(Array.Empty<string>());
+        using var bare = KitTree(Array.Empty<string>());
         var plain = UiKit.ResourceSlot("Beer", new UiTestScene().Canvas, runsOut: true);
         Assert.Equal((null, UiPalette.OchreRed), (plain.Sprite, plain.Color));
     }
@@ -104,7 +104,7 @@ public sealed class UiKitTests
     [Fact]
     public void A_scroll_views_thumb_covers_the_share_in_view_at_the_scroll_position_and_hides_when_all_fits()
     {
-        using var tree = new SpriteTree(Array.Empty<string>());
+        using var tree = KitTree(Array.Empty<string>());
         var ui = new UiTestScene();
         var view = UiKit.ScrollView("Rows", ui.Canvas);
         view.Owner!.RectTransform!.PlaceAt(Vector2.Zero, new Vector2(400f, 250f));
@@ -125,7 +125,7 @@ public sealed class UiKitTests
     [Fact]
     public void A_slider_places_its_knob_at_the_value_and_a_toggle_shows_its_on_picture_only_while_on()
     {
-        using var tree = new SpriteTree(new[] { "ui/toggle_off", "ui/toggle_on", "ui/slider_knob" });
+        using var tree = KitTree(new[] { "ui/toggle_off", "ui/toggle_on", "ui/slider_knob" });
         var ui = new UiTestScene();
 
         var slider = UiKit.Slider("Volume", ui.Canvas, 400f, 0f, 10f, 2.5f);
@@ -139,5 +139,68 @@ public sealed class UiKitTests
         toggle.IsOn = true;
         Assert.True(on.ActiveSelf);
         Assert.Equal("toggle_on", on.GetComponent<Picture>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_toggle_grows_under_the_pointer_shrinks_while_pressed_and_keeps_its_size_while_unusable()
+    {
+        using var tree = KitTree(Array.Empty<string>());
+        var ui = new UiTestScene();
+        var toggle = UiKit.Toggle("Music", ui.Canvas);
+        toggle.Owner!.RectTransform!.PlaceAt(Vector2.Zero, UiKit.ToggleSize);
+        ui.Show();
+        var scales = new List<float>();
+
+        ui.MoveTo(40f, 20f);
+        scales.Add(toggle.Owner.LocalScale.X);
+        ui.Press(40f, 20f);
+        scales.Add(toggle.Owner.LocalScale.X);
+        ui.Release(40f, 20f);
+        scales.Add(toggle.Owner.LocalScale.X);
+        toggle.Usable = false;
+        ui.MoveTo(300f, 300f);
+        ui.MoveTo(40f, 20f);
+        scales.Add(toggle.Owner.LocalScale.X);
+
+        Assert.Equal(new[] { PointerLook.HoverScale, PointerLook.PressedScale, PointerLook.HoverScale, 1f }, scales);
+        Assert.True(toggle.IsOn);
+    }
+
+    [Fact]
+    public void A_caption_too_wide_for_its_button_is_set_smaller_down_to_the_smallest_size_and_a_short_one_keeps_its_size()
+    {
+        using var tree = KitTree(ButtonArt);
+        var ui = new UiTestScene();
+        var sizes = new[] { "OK", "Spielstand laden", "Einstellungen der Benutzeroberfläche zurücksetzen" }
+            .Select(text => UiKit.TextButton(text, ui.Canvas, text, new Vector2(220f, 72f)).Owner!.Find("Label")!.GetComponent<Iteru.Platform.Text.Label>()!)
+            .ToList();
+        ui.Show();
+
+        Assert.Equal(UiFonts.Large, sizes[0].FontSize);
+        Assert.InRange(sizes[1].FontSize, UiFonts.Small + 0.5f, UiFonts.Large - 0.5f);
+        Assert.True(sizes[1].PreferredWidth <= sizes[1].Owner!.RectTransform!.Size.X, "the middle caption fits once smaller");
+        Assert.Equal(UiFonts.Small, sizes[2].FontSize);
+
+        // A size the screen sets itself becomes the caption's own; a wrapping caption is left at its size.
+        sizes[0].FontSize = UiFonts.Normal;
+        sizes[2].WordWrap = true;
+        sizes[2].FontSize = UiFonts.Normal;
+        ui.Show();
+        Assert.Equal((UiFonts.Normal, UiFonts.Normal), (sizes[0].FontSize, sizes[2].FontSize));
+        Assert.Empty(tree.Log.Lines);
+    }
+
+    /// <summary>A content tree of the given pictures and the game's fonts, which the buttons measure their captions with.</summary>
+    private static SpriteTree KitTree(IEnumerable<string> pictures)
+    {
+        var tree = new SpriteTree(pictures);
+        var fonts = Path.Combine(tree.Root, "fonts");
+        Directory.CreateDirectory(fonts);
+        foreach (var font in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "fonts")))
+        {
+            File.Copy(font, Path.Combine(fonts, Path.GetFileName(font)));
+        }
+
+        return tree;
     }
 }

@@ -32,6 +32,9 @@ public sealed class SpriteTree : IDisposable
 
     public CapturingLog Log { get; }
 
+    /// <summary>The tree's folder, for a test that adds files of its own.</summary>
+    public string Root => tree.Root;
+
     public void Dispose()
     {
         Log.Dispose();
