@@ -13,7 +13,8 @@ public static class ShippedStrings
         [German] = File.ReadAllText(Path.Combine(ContentRoot(), German)),
     };
 
-    private static string ContentRoot()
+    /// <summary>The shipped content tree of the repository.</summary>
+    public static string ContentRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
         {
