@@ -5,8 +5,8 @@ using Iteru.Platform;
 namespace Iteru.Tool;
 
 /// <summary>
-/// For looks at the game's own screens: opens the in-game menu, the save/load screen or the settings
-/// over the game screen. The load screen gets a few saves first (in the tool's own store), so its rows show.
+/// For looks at the game's own screens: opens the in-game menu (once the dialogs the game starts with
+/// are answered), the save/load screen or the settings over the game screen. The load screen gets a few saves first (in the tool's own store), so its rows show.
 /// </summary>
 public static class ScreensOnCue
 {
@@ -25,7 +25,8 @@ public static class ScreensOnCue
         switch (screen)
         {
             case "menu":
-                scene.Find(InGameScene.MenusName)?.GetComponent<GameMenuController>()?.Show();
+                // As the bar's button opens it: after the dialogs the start of the game shows.
+                scene.Find(InGameScene.MenusName)?.GetComponent<GameMenuController>()?.ShowInQueue();
                 break;
             case "save":
                 SaveLoadController.Open(scene, SaveLoadState.Save);

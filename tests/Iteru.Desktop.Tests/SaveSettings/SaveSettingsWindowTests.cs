@@ -22,6 +22,14 @@ public sealed partial class SaveSettingsWindowTests
     {
         using var window = new GalleryWindow(display.Display, ScreenPoints.Scene, ["--open", "menu"]);
 
+        // The game opens with the age's dialog, a linen card in the middle; Escape closes it, and the
+        // menu waiting behind it opens.
+        Assert.True(window.WaitFor(ShowsLinenAtCentre, Patience), "the game's first dialog did not show");
+        window.Pointer.MoveTo(window.Window, new Vector2(20f, 20f));
+        Thread.Sleep(300);
+        window.Pointer.Key("Escape");
+        Assert.True(window.WaitFor(picture => !ShowsLinenAtCentre(picture), Patience), "Escape did not close the first dialog");
+        Thread.Sleep(500);
         Click(window, ScreenPoints.MenuEntry(1));
         Click(window, ScreenPoints.SaveRow(0));
         Click(window, ScreenPoints.SaveMainButton());
@@ -67,6 +75,12 @@ public sealed partial class SaveSettingsWindowTests
         Thread.Sleep(60);
         window.Pointer.Release();
         Thread.Sleep(400);
+    }
+
+    private static bool ShowsLinenAtCentre(RgbaPicture picture)
+    {
+        var colour = picture[IteruGame.DefaultWidth / 2, (IteruGame.DefaultHeight / 2) - 30];
+        return colour.R > 215 && colour.G > 200 && colour.B > 165;
     }
 
     [GeneratedRegex(@"Settings: musicVolume = ([0-9.]+)")]
