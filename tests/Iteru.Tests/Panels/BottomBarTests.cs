@@ -46,6 +46,9 @@ public sealed class BottomBarTests : IDisposable
         screen.Press(Key.Escape);
         Assert.False(menu.IsActive());
         Assert.True(techs.IsActive());
+        screen.Press(Key.T); // the keys act again once the menu is closed: T closes the window, and opens it again
+        Assert.False(techs.IsActive());
+        screen.Press(Key.T);
         screen.Press(Key.Escape);
         Assert.False(techs.IsActive());
         screen.Platform.StepFrames(3);

@@ -190,6 +190,6 @@ public sealed class UiKitTests
         Assert.Empty(tree.Log.Lines);
     }
 
-    /// <summary>A content tree of the given pictures; the buttons measure their captions with the game's fonts, which every test tree links to.</summary>
+    /// <summary>A content tree of the given pictures; it reads the game's fonts, which the buttons measure their captions with, through its link.</summary>
     private static SpriteTree KitTree(IEnumerable<string> pictures) => new(pictures);
 }
