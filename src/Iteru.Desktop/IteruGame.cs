@@ -7,6 +7,7 @@ using Iteru.Desktop.Input;
 using Iteru.Desktop.Rendering;
 using Iteru.Desktop.Scenes;
 using Iteru.Platform;
+using Iteru.Presentation;
 using Iteru.Platform.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -61,6 +62,7 @@ public sealed class IteruGame : Game
         };
         windowMode = new WindowModeSwitch(graphics, windowModeSetting);
         windowMode.ApplyRemembered();
+        DisplaySettings.Current = windowMode;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
         IsMouseVisible = true;
