@@ -28,7 +28,7 @@ public sealed class StatusBarWindowTests
     [DisplayFact]
     public void A_click_on_the_end_turn_button_advances_the_year_shown()
     {
-        using var window = new GalleryWindow(display.Display, GameScenes.Game);
+        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--close-dialogs"]);
         WaitUntilThePlayerMayAct(window);
         var year = YearLabelArea();
         var before = window.Capture();
@@ -45,7 +45,7 @@ public sealed class StatusBarWindowTests
     [DisplayFact]
     public void A_tooltip_appears_on_hover_and_stays_inside_the_screen_at_the_right_edge()
     {
-        using var window = new GalleryWindow(display.Display, GameScenes.Game);
+        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--close-dialogs"]);
         var aside = new Vector2(Screen.X / 2f, Screen.Y / 2f);
         window.Pointer.MoveTo(window.Window, aside);
         WaitUntilThePlayerMayAct(window);
@@ -62,24 +62,11 @@ public sealed class StatusBarWindowTests
         Assert.True(box.Value.Bottom < button.Y, $"the tooltip {box} lies under the pointer at {button}");
     }
 
-    /// <summary>
-    /// The start's banner plays and its event dialogs open; Escape presses a dialog's closing button.
-    /// The player may act once the end-turn button shows its gold face again.
-    /// </summary>
+    /// <summary>The start's banner plays and its event dialogs are closed; the player may act once the end-turn button shows its gold face again.</summary>
     private static void WaitUntilThePlayerMayAct(GalleryWindow window)
     {
         Thread.Sleep(StartBanner);
-        for (var dialog = 0; dialog < 3; dialog++)
-        {
-            if (window.WaitFor(TurnButtonIsGold, TimeSpan.FromSeconds(2)))
-            {
-                return;
-            }
-
-            window.Pointer.Key("Escape");
-        }
-
-        Assert.True(window.WaitFor(TurnButtonIsGold, TimeSpan.FromSeconds(4)), "the end-turn button never became usable");
+        Assert.True(window.WaitFor(TurnButtonIsGold, TimeSpan.FromSeconds(6)), "the end-turn button never became usable");
     }
 
     /// <summary>The end-turn button's painted face left of its emblem is gold while usable and grey while it waits.</summary>

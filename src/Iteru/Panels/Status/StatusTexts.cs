@@ -12,7 +12,7 @@ public static class StatusTexts
     /// <summary>Riot and raid chances from this value on are shown on a red ground.</summary>
     public const float HIGH_CHANCE = 10f;
 
-    /// <summary>The year, never abbreviated: "2500 BC" for the year -2500 and for 0 "0 BC", else "Year 12".</summary>
+    /// <summary>The year, never abbreviated: the key "ui_year_ac" with the negated year for 0 and below, else "ui_year" (the calendar counts down to our era).</summary>
     public static string Year(int year) =>
         year <= 0 ? LocalizationManager.GetWithoutRounding("ui_year_ac", -year) : LocalizationManager.GetWithoutRounding("ui_year", year);
 
