@@ -28,7 +28,7 @@ public static class FrescoCrop
         var width = Math.Min(region.Width, region.Height * aspect);
         var height = Math.Min(region.Height, width / aspect);
         var middle = new Rect(region.X + ((region.Width - width) / 2f), region.Y + ((region.Height - height) / 2f), width, height);
-        cut = new Sprite(sprite.Name, sprite.Image, middle, sprite.Pivot);
+        cut = sprite.Cut(middle);
         cuts.Add((sprite, aspect), cut);
         return cut;
     }
