@@ -57,9 +57,15 @@ local function watch_cult_places()
   end
 end
 
+-- The battles wait in the queue and decide themselves when they come (lib.war).
+local BATTLES = { "battle_raid", "battle_war_party", "battle_campaign" }
+
 local function every_turn()
   explore.offer_all()
   watch_cult_places()
+  for _, id in ipairs(BATTLES) do
+    GC:RunEvent(id)
+  end
 end
 
 function Begin()

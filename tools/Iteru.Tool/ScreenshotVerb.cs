@@ -12,11 +12,12 @@ namespace Iteru.Tool;
 /// With --keep-open the window stays until it is closed, for a look at the live scene or a test
 /// that drives it; --after-frames picks the frame that is written. --language shows the scene in
 /// that language; --explore (with --keep-open) explores a hidden cell of the map a second after the
-/// picture, for a test that watches its fog clear; --open shows the game screen's technology, cult or build window.
+/// picture, for a test that watches its fog clear; --open shows the game screen's technology, cult or build window;
+/// --report-panels logs where the panels' stack, a cell and the build window's buttons are, and what changes.
 /// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore] [--open techs|cults|build]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore] [--open techs|cults|build] [--report-panels]";
     private const int MaxSize = 8192;
     private const int MaxFrames = 100000;
     private const int MaxPage = 10000;
@@ -65,6 +66,11 @@ public sealed class ScreenshotVerb : IToolVerb
                     game.FrameDrawn += new OpenOnCue(request.Open).AfterFrame;
                 }
 
+                if (request.ReportPanels)
+                {
+                    game.FrameDrawn += new PanelReport(request.AfterFrames + 1).AfterFrame;
+                }
+
                 game.Run();
             }
 
@@ -97,6 +103,12 @@ public sealed class ScreenshotVerb : IToolVerb
             if (args[i] == "--explore")
             {
                 request = request with { Explore = true };
+                continue;
+            }
+
+            if (args[i] == "--report-panels")
+            {
+                request = request with { ReportPanels = true };
                 continue;
             }
 
@@ -171,5 +183,5 @@ public sealed class ScreenshotVerb : IToolVerb
     private static bool TryParseNumber(string text, int max, out int number) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1 && number <= max;
 
-    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page, string? Language, bool Explore, string? Open);
+    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page, string? Language, bool Explore, string? Open, bool ReportPanels = false);
 }

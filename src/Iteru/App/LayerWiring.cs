@@ -33,8 +33,30 @@ internal static class LayerWiring
         // Map objects take their pictures from the game's picture sets.
         MapObjectContext.Pictures = MapObjectPictures.Find;
 
+        // Views draw their texts and colours when their context changes: a new language or palette
+        // redraws every one of them at once.
+        LocalizationManager.LanguageChanged += RedrawEveryView;
+        GlobalState.Changed += key =>
+        {
+            if (key == GlobalState.COLOR_BLIND_PALETTE_KEY)
+            {
+                RedrawEveryView();
+            }
+        };
+
         // The game screen's buttons ignore presses while a queued dialog holds the screen.
         ScreenHold.DialogHoldsScreen = static () =>
             EffectQueue.IsRunning && (DialogSequence.isDialogShown || EventDialogController.isDialogShown);
+    }
+
+    private static void RedrawEveryView()
+    {
+        foreach (var live in Context.LiveContexts.ToArray())
+        {
+            if (live.TryGetTarget(out var context))
+            {
+                context.NotifySubscribers();
+            }
+        }
     }
 }

@@ -49,6 +49,7 @@ internal static class ProgramState
         GameEventProvider.Flush();
         EventScriptLoader.Forget();
         GameScaler.Forget();
+        ModalScreens.Forget();
     }
 
     private static void ClearGame()

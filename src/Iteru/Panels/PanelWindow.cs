@@ -9,20 +9,15 @@ namespace Iteru.Panels;
 
 /// <summary>
 /// The frame the game screen's windows share: a shade over the map that keeps its clicks, a dark
-/// panel leaving the bottom bar free, the window's title and a close button; the window's own
+/// painted panel of the kit leaving the bottom bar free, with its title and close button; the window's own
 /// content goes into <see cref="Body"/>.
 /// </summary>
 public sealed class PanelWindow
 {
     /// <summary>Space kept free at the bottom of the screen for the bottom bar.</summary>
     public const float BarRoom = 190f;
-    /// <summary>Height of the title row.</summary>
-    public const float TitleHeight = 84f;
-    /// <summary>Name of the close button.</summary>
-    public const string CloseButtonName = "CloseButton";
-
-    private const float Margin = 56f;
-    private const float Pad = 24f;
+    /// <summary>Space kept free at the other edges of the screen.</summary>
+    public const float Margin = 40f;
 
     private PanelWindow(SceneObject window, SceneObject body, Label title, Button close)
     {
@@ -52,26 +47,15 @@ public sealed class PanelWindow
         window.SetActive(false);
         UiKit.Box("Shade", window, UiPalette.Shade).RectTransform!.Stretch();
 
-        var frame = UiKit.Box("Frame", window, UiPalette.Earth);
-        frame.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
-        frame.RectTransform.SetOffsets(new Vector2(Margin, Margin), new Vector2(-Margin, -BarRoom));
-
-        var title = UiKit.Text("Title", frame, UiFonts.Heading, UiPalette.Gold, UiFonts.Header);
-        title.WordWrap = false;
-        title.Owner!.RectTransform!.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
-        title.Owner.RectTransform.Pivot = Vector2.Zero;
-        title.Owner.RectTransform.SetOffsets(new Vector2(Pad, 8f), new Vector2(-120f, TitleHeight));
-        title.Text = LocalizationManager.Get(titleKey);
-
-        var close = UiKit.TextButton(CloseButtonName, frame, "\u2715", new Vector2(64f, 64f), onClose);
-        var closeRect = close.Owner!.RectTransform!;
-        closeRect.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f));
-        closeRect.Pivot = new Vector2(1f, 0f);
-        closeRect.AnchoredPosition = new Vector2(-Pad, 12f);
-
-        var body = SceneObject.CreateUi("Body", frame);
-        body.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
-        body.RectTransform.SetOffsets(new Vector2(Pad, TitleHeight + 12f), new Vector2(-Pad, -Pad));
+        var body = UiKit.Panel("Frame", window, Vector2.One, LocalizationManager.Get(titleKey), onClose);
+        var frame = body.Parent!.RectTransform!;
+        frame.SetAnchors(Vector2.Zero, Vector2.One);
+        frame.SetOffsets(new Vector2(Margin, Margin), new Vector2(-Margin, -BarRoom));
+        var close = body.Parent.Find(UiKit.PanelCloseName)!.GetComponent<Button>()!;
+        // The title keeps the band's full height and its sides' inset, so a heading of any language has its room.
+        var title = UiKit.PanelTitle(body);
+        var inset = title.Owner!.RectTransform!.OffsetMin.X;
+        title.Owner.RectTransform.SetOffsets(new Vector2(inset, 0f), new Vector2(-inset, 0f));
         return new PanelWindow(window, body, title, close);
     }
 }

@@ -1,4 +1,5 @@
 using Iteru.Platform;
+using Iteru.Presentation;
 using Iteru.Scripting;
 
 namespace Iteru.Persistence;
@@ -30,6 +31,10 @@ public sealed class GlobalState : IRatingRecord
     public const string OPTIMIZE_GRAPHICS_KEY = "optimizeGraphics";
     /// <summary>Store key of the colour-blind palette switch.</summary>
     public const string COLOR_BLIND_PALETTE_KEY = "colorBlindPalette";
+    /// <summary>Store key of the ambient sound volume.</summary>
+    public const string AMBIENT_VOLUME_KEY = "ambientVolume";
+    /// <summary>Store key of the player's interface size.</summary>
+    public const string INTERFACE_SIZE_KEY = "interfaceSize";
 
     private static GlobalState? instance;
     private static IKeyValueStore store = new MemoryKeyValueStore();
@@ -72,18 +77,32 @@ public sealed class GlobalState : IRatingRecord
         set => WriteText(SELECTED_LANGUAGE_KEY, value);
     }
 
-    /// <summary>Volume of sound effects, 0 to 1.</summary>
+    /// <summary>Volume of sound effects, 0 to 1; a stored value outside reads as the nearest end.</summary>
     public float SoundsVolume
     {
-        get => Store.GetFloat(SOUNDS_VOLUME_KEY, 1f);
+        get => ReadWithin(SOUNDS_VOLUME_KEY, 1f, 0f, 1f);
         set => WriteFloat(SOUNDS_VOLUME_KEY, value);
     }
 
-    /// <summary>Volume of music, 0 to 1.</summary>
+    /// <summary>Volume of music, 0 to 1; a stored value outside reads as the nearest end.</summary>
     public float MusicVolume
     {
-        get => Store.GetFloat(MUSIC_VOLUME_KEY, 1f);
+        get => ReadWithin(MUSIC_VOLUME_KEY, 1f, 0f, 1f);
         set => WriteFloat(MUSIC_VOLUME_KEY, value);
+    }
+
+    /// <summary>Volume of the ambient sounds of the map (wind, water, birds), 0 to 1.</summary>
+    public float AmbientVolume
+    {
+        get => ReadWithin(AMBIENT_VOLUME_KEY, 1f, 0f, 1f);
+        set => WriteFloat(AMBIENT_VOLUME_KEY, value);
+    }
+
+    /// <summary>The player's interface size on top of the display scale, 0.75 to 1.5; 1 until chosen.</summary>
+    public float InterfaceSize
+    {
+        get => ReadWithin(INTERFACE_SIZE_KEY, 1f, GameScaler.MinInterfaceSize, GameScaler.MaxInterfaceSize);
+        set => WriteFloat(INTERFACE_SIZE_KEY, value);
     }
 
     /// <summary>How often the game saves itself after a turn; a stored value outside the enumeration is kept as it is.</summary>
@@ -131,6 +150,13 @@ public sealed class GlobalState : IRatingRecord
     {
         WasEverRated = true;
         LastRatedVersion = version;
+    }
+
+    /// <summary>The stored number kept within its range; what is not a number reads as the default.</summary>
+    private static float ReadWithin(string key, float fallback, float min, float max)
+    {
+        var value = Store.GetFloat(key, fallback);
+        return float.IsFinite(value) ? Math.Clamp(value, min, max) : fallback;
     }
 
     private static bool ReadFlag(string key) => Store.GetInt(key, 0) > 0;

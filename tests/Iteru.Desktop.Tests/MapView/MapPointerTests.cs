@@ -9,6 +9,9 @@ namespace Iteru.Desktop.Tests.MapView;
 public sealed class MapPointerTests
 {
     private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(600);
+
+    /// <summary>The turn banner of the game's start holds the input for two and a half seconds.</summary>
+    private static readonly TimeSpan StartBanner = TimeSpan.FromSeconds(3);
     private readonly DisplayFixture display;
 
     public MapPointerTests(DisplayFixture display)
@@ -23,7 +26,7 @@ public sealed class MapPointerTests
         var pointer = window.Pointer;
         var start = new Vector2(560f, 420f);
         pointer.MoveTo(window.Window, start);
-        Thread.Sleep(Settle);
+        Thread.Sleep(StartBanner);
         var before = window.Capture();
 
         pointer.Press();

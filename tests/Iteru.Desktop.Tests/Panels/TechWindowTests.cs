@@ -1,8 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Iteru.Desktop.Scenes;
 using Iteru.Desktop.Tests.Support;
 using Iteru.Panels;
-using Iteru.Presentation;
+using Iteru.Tool;
 using Color = Microsoft.Xna.Framework.Color;
 
 namespace Iteru.Desktop.Tests.Panels;
@@ -19,31 +20,25 @@ public sealed class TechWindowTests
         this.display = display;
     }
 
-    /// <summary>Where a point of the window's layer lands on a 720-line screen.</summary>
-    private static Vector2 Screen(Vector2 units) => units * GameScaler.SizeFactor(720f);
-
     [DisplayFact]
     public void A_technology_bought_from_the_tree_is_shown_explored_and_a_drag_scrolls_the_tree()
     {
         using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--open", "techs"]);
         var pointer = window.Pointer;
-
-        // The first card (basin irrigation: 10 food and 5 production, both in the first stocks) and its badge.
-        var frameTopLeft = new Vector2(56f + 24f, 56f + PanelWindow.TitleHeight + 12f);
-        var card = frameTopLeft + TechTree.CardAt(1, 1);
-        var badge = Screen(card + new Vector2(13f, 13f)); // inside the badge, clear of its sign
+        Assert.True(window.Process.WaitForOutput(OpenOnCue.LOG_START, TimeSpan.FromSeconds(30)), "the window did not open:\n" + window.Process.Output);
+        var places = Places(window.Process.Output);
+        var badge = places["badge"];
         var explored = ToXna(TechStates.BadgeColor(TechState.Explored));
         Assert.False(window.WaitForColor(badge, explored, 12, TimeSpan.FromSeconds(1)).Seen, "the first technology is explored before it was bought");
 
-        Click(pointer, window, Screen(card + (TechTree.CardSize / 2f)));
-        var screenWidth = 1280f / GameScaler.SizeFactor(720f);
-        var button = new Vector2(screenWidth - 56f - 24f - (SelectedTechView.Width / 2f), (720f / GameScaler.SizeFactor(720f)) - PanelWindow.BarRoom - 24f - 24f - 38f);
-        Click(pointer, window, Screen(button));
+        // Basin irrigation asks 10 food and 5 production, both in the first stocks.
+        Click(pointer, window, places["card"]);
+        Click(pointer, window, places["research"]);
         var (seen, last) = window.WaitForColor(badge, explored, 12, TimeSpan.FromSeconds(5));
         Assert.True(seen, $"the badge of the bought technology shows {last}, not the explored colour");
 
         // A drag to the left from the middle of the tree brings later columns in: the first card moves away.
-        var start = Screen(frameTopLeft + TechTree.CardAt(2, 2) + (TechTree.CardSize / 2f));
+        var start = places["tree"];
         pointer.MoveTo(window.Window, start);
         Thread.Sleep(100);
         pointer.Press();
@@ -56,6 +51,20 @@ public sealed class TechWindowTests
         pointer.Release();
         Assert.True(window.WaitFor(picture => !RgbaPicture.Near(picture[(int)badge.X, (int)badge.Y], explored, 12), TimeSpan.FromSeconds(5)),
             "after a drag of 240 pixels the first card's badge is still where it was");
+    }
+
+    /// <summary>The places the tool logged, by name.</summary>
+    private static Dictionary<string, Vector2> Places(string output)
+    {
+        var line = output.Split('\n').First(l => l.Contains(OpenOnCue.LOG_START, StringComparison.Ordinal));
+        return line[(line.IndexOf(OpenOnCue.LOG_START, StringComparison.Ordinal) + OpenOnCue.LOG_START.Length)..].Trim()
+            .Split(' ')
+            .Select(part => part.Split('='))
+            .ToDictionary(part => part[0], part =>
+            {
+                var xy = part[1].Split(',');
+                return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+            });
     }
 
     private static void Click(Xdotool pointer, GalleryWindow window, Vector2 point)

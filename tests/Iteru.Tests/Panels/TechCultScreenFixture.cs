@@ -1,5 +1,6 @@
 using System.Numerics;
 using Iteru.App;
+using Iteru.Persistence;
 using Iteru.Panels;
 using Iteru.Platform;
 using Iteru.Platform.Input;
@@ -10,10 +11,16 @@ namespace Iteru.Tests.Panels;
 /// <summary>A new game's screen over the shipped content at 1280 x 720, headless, with its technology and cult windows.</summary>
 public sealed class TechCultScreenFixture : IDisposable
 {
-    public TechCultScreenFixture()
+    public TechCultScreenFixture(float width = 1280f, float height = 720f, string? language = null)
     {
         Game = new HeadlessGame(seed: 7);
-        Game.Platform.Host.ScreenSize = new Vector2(1280f, 720f);
+        if (language != null)
+        {
+            GlobalState.Instance.SelectedLanguageCode = language;
+            Iteru.Text.LocalizationManager.LoadLanguage(language);
+        }
+
+        Game.Platform.Host.ScreenSize = new Vector2(width, height);
         Assert.True(Game.StartNewGame());
         Assert.True(Game.Settle());
     }
@@ -68,5 +75,9 @@ public sealed class TechCultScreenFixture : IDisposable
         Game.Frame();
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        Iteru.Text.LocalizationManager.LoadLanguage("en_us");
+        Game.Dispose();
+    }
 }

@@ -9,7 +9,10 @@ namespace Iteru.Tests.Support;
 /// </summary>
 public sealed class TempContentTree : IDisposable
 {
+    private const string FONTS = "fonts";
+
     private readonly ContentTree previous;
+    private readonly string? fonts;
 
     public TempContentTree(IDictionary<string, string> files)
     {
@@ -22,6 +25,19 @@ public sealed class TempContentTree : IDisposable
         }
 
         Directory.CreateDirectory(Root);
+
+        // Every screen sets text, and a real tree always has its fonts: a fixture without fonts of
+        // its own reads the shipped ones through a link rather than logging each as missing.
+        fonts = Path.Combine(Root, FONTS);
+        if (!Directory.Exists(fonts))
+        {
+            Directory.CreateSymbolicLink(fonts, Path.Combine(ShippedStrings.ContentRoot(), FONTS));
+        }
+        else
+        {
+            fonts = null;
+        }
+
         previous = ContentTree.Current;
         ContentTree.Current = new ContentTree(Root);
         ProgramState.ResetAll();
@@ -33,6 +49,11 @@ public sealed class TempContentTree : IDisposable
     {
         ContentTree.Current = previous;
         ProgramState.ResetAll();
+        if (fonts != null)
+        {
+            Directory.Delete(fonts); // the link only, never the shipped fonts
+        }
+
         Directory.Delete(Root, recursive: true);
     }
 }

@@ -18,12 +18,16 @@ public sealed class EventDialogAnswerer
 
     private readonly Random random;
     private EventDialog? lastDialog;
+    private BattleDialog? lastResult;
     private int presses;
 
     public EventDialogAnswerer(Random random)
     {
         this.random = random ?? throw new ArgumentNullException(nameof(random));
     }
+
+    /// <summary>Battles seen to their result screen.</summary>
+    public int BattlesFought { get; private set; }
 
     /// <summary>Presses a button of the event dialog shown in <paramref name="scene"/>; the number of dialogs answered for the first time (0 or 1).</summary>
     public int Answer(Scene? scene)
@@ -38,6 +42,12 @@ public sealed class EventDialogAnswerer
         if (dialogs.Shown is not { } dialog || dialog is BattleDialog { Stage: BattleStage.Battle, IsOver: false })
         {
             return 0;
+        }
+
+        if (dialog is BattleDialog { Stage: BattleStage.Result } result && !ReferenceEquals(result, lastResult))
+        {
+            lastResult = result;
+            BattlesFought++;
         }
 
         var first = !ReferenceEquals(dialog, lastDialog);

@@ -33,8 +33,11 @@ public sealed class PlayerPolicy
     public PolicyCounts Counts { get; } = new();
 
     /// <summary>Answers the windows and the event dialog open in <paramref name="scene"/>, counting each dialog once.</summary>
-    public void AnswerDialogs(Scene? scene) =>
+    public void AnswerDialogs(Scene? scene)
+    {
         Counts.DialogsAnswered += DialogAnswerer.AnswerOpenDialogs(scene) + eventDialogs.Answer(scene);
+        Counts.BattlesFought = eventDialogs.BattlesFought;
+    }
 
     /// <summary>As the start-bonus screen: one selected bonus in each of the four columns, and the player's name.</summary>
     public void ChooseStart(GameModel model)

@@ -17,8 +17,10 @@ public sealed class PolicyCounts
 
     public int DialogsAnswered { get; internal set; }
 
+    public int BattlesFought { get; internal set; }
+
     public override string ToString() =>
         $"workers_created={WorkersCreated} workers_placed={WorkersPlaced} workers_moved={WorkersMoved} "
         + $"buildings_started={BuildingsStarted} techs_explored={TechsExplored} cults_honoured={CultsHonoured} "
-        + $"dialogs_answered={DialogsAnswered}";
+        + $"dialogs_answered={DialogsAnswered} battles_fought={BattlesFought}";
 }

@@ -149,12 +149,8 @@ public sealed class HeadlessGame : IDisposable, ISceneSwitcher
         Frame();
     }
 
-    /// <summary>The game scene as the program builds it, with the event dialogs that scripts open, answered by the caller.</summary>
-    private static void BuildGameScene(Scene scene)
-    {
-        InGameScene.Build(scene);
-        scene.Add(new SceneObject(EventDialogController.ObjectName)).AddComponent<EventDialogController>();
-    }
+    /// <summary>The game scene as the program builds it; the event dialogs that scripts open are answered by the caller.</summary>
+    private static void BuildGameScene(Scene scene) => InGameScene.Build(scene);
 
     /// <summary>Closes the game screen and gives the game's store back.</summary>
     public void Dispose()

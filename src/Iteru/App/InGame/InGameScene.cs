@@ -3,7 +3,7 @@ using Iteru.Panels;
 using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Platform.Scenes;
-using Iteru.Platform.Widgets;
+using Iteru.Presentation;
 using Iteru.Scripting;
 
 namespace Iteru.App;
@@ -20,7 +20,7 @@ public static class InGameScene
     public const string ControllerName = "GameController";
     /// <summary>Name of the effect queue's object.</summary>
     public const string EffectsName = "Effects";
-    /// <summary>Name of the object that holds the menus.</summary>
+    /// <summary>Name of the interface layer that holds the in-game menu and the Escape dialog.</summary>
     public const string MenusName = "Menus";
     /// <summary>Name of the in-game menu.</summary>
     public const string GameMenuName = "GameMenu";
@@ -42,18 +42,22 @@ public static class InGameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.Add(new SceneObject(SceneNames.Game));
+        GameScreenPanels.AddTo(root);
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
+        EventDialogController.AddTo(scene);
+        UserInterfaceProvider.AddTo(scene);
         TechController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
         CultController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
 
-        var menus = new SceneObject(MenusName, root);
-        var menu = AddMenu(menus);
-        var confirmation = AddConfirmation(menus);
+        var menus = scene.Add(UiKit.Layer(MenusName, GameMenuController.LayerOrder));
+        var menu = GameMenuController.AddTo(menus);
+        var confirmation = ConfirmationController.AddTo(menus);
 
         PopulationKeys.Bind(PopulationPanel.Build(scene));
         BuildWindow.Build(scene, ScriptHostServices.Panels as GamePanels);
+        GameScreenHud.Add(scene, root, controller, menu, confirmation);
 
         var cursor = root.AddComponent<CursorController>();
         cursor.UnlockingObjects.Add(menu.Layer!);
@@ -72,52 +76,11 @@ public static class InGameScene
         weather.SoundsVolume = () => GlobalState.Instance.SoundsVolume;
     }
 
-    private static GameMenuController AddMenu(SceneObject parent)
-    {
-        var menu = parent.AddComponent<GameMenuController>();
-        var layer = Layer(GameMenuName, parent);
-        menu.Layer = layer;
-        AddButton(ResumeButtonName, layer, menu.Hide);
-        // The save/load screen opens from this button; it binds itself when it is added to the scene.
-        menu.LoadButton = AddButton(LoadButtonName, layer, null);
-        AddButton(ExitButtonName, layer, () =>
-        {
-            menu.Hide();
-            menu.ShowScoresWhenExit();
-        });
-        return menu;
-    }
-
-    private static ConfirmationController AddConfirmation(SceneObject parent)
-    {
-        var confirmation = parent.AddComponent<ConfirmationController>();
-        var layer = Layer(ConfirmationName, parent);
-        confirmation.Layer = layer;
-        AddButton(ConfirmButtonName, layer, () =>
-        {
-            confirmation.Hide();
-            GameStateController.Exit();
-        });
-        AddButton(CancelButtonName, layer, confirmation.Hide);
-        return confirmation;
-    }
-
-    /// <summary>A hidden layer: a dialog, or the overlay shown while effects play.</summary>
+    /// <summary>The hidden overlay shown while effects play.</summary>
     private static SceneObject Layer(string name, SceneObject parent)
     {
         var layer = new SceneObject(name, parent);
         layer.SetActive(false);
         return layer;
-    }
-
-    private static Button AddButton(string name, SceneObject parent, Action? onClick)
-    {
-        var button = new SceneObject(name, parent).AddComponent<Button>();
-        if (onClick != null)
-        {
-            button.OnClick.AddListener(onClick);
-        }
-
-        return button;
     }
 }

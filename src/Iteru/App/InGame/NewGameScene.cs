@@ -2,6 +2,7 @@ using Iteru.MapView;
 using Iteru.Models;
 using Iteru.Platform;
 using Iteru.Platform.Scenes;
+using Iteru.Scripting;
 using Iteru.Simulation;
 
 namespace Iteru.App;
@@ -18,6 +19,8 @@ public static class NewGameScene
         ArgumentNullException.ThrowIfNull(scene);
         GameModelProvider.InstantiateNewGame();
         InGameScene.Build(scene);
+        EventDialogScreen.AddTo(scene);
+        EventsScrollView.AddTo(scene);
         if (map != null && map != MapDragController.CITY)
         {
             scene.Roots[0].Find(InGameScene.ControllerName)!.AddComponent<StartMap>().Map = map;

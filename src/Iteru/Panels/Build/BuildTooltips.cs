@@ -106,7 +106,7 @@ public static class BuildTooltips
                 text.Append(LocalizationManager.Get("ui_build_requirements")).Append('\n').Append(RequirementLines(building)).Append('\n');
             }
 
-            if (!building.CanBeBuilded && !building.IsOnProgress && Reasons(building) is { Length: > 0 } reasons)
+            if (!building.CanBeBuilded && !building.IsOnProgress && string.Join(", ", OtherReasons(building)) is { Length: > 0 } reasons)
             {
                 text.Append(LocalizationManager.Get("ui_build_required", reasons)).Append('\n');
             }
@@ -160,25 +160,28 @@ public static class BuildTooltips
     public static string Reasons(BuildingContext building)
     {
         ArgumentNullException.ThrowIfNull(building);
-        var game = GameContext.Running;
-        if (game.CurrentBuilding != null && !building.IsOnProgress)
+        var others = OtherReasons(building);
+        var alone = (GameContext.Running.CurrentBuilding != null && !building.IsOnProgress) || building.IsRequiredEvent;
+        return string.Join(", ", alone ? others : Requirements(building).Where(r => !r.Met).Select(r => r.Text).Concat(others));
+    }
+
+    /// <summary>What holds the building back beside its requirements: another construction, the awaited event, or the land still to explore and win.</summary>
+    public static IEnumerable<string> OtherReasons(BuildingContext building)
+    {
+        ArgumentNullException.ThrowIfNull(building);
+        if (GameContext.Running.CurrentBuilding != null && !building.IsOnProgress)
         {
-            return LocalizationManager.Get("ui_build_another_building_on_progress");
+            return [LocalizationManager.Get("ui_build_another_building_on_progress")];
         }
 
         if (building.IsRequiredEvent)
         {
-            return LocalizationManager.Get(building.RequiredText);
+            return [LocalizationManager.Get(building.RequiredText)];
         }
 
-        var reasons = Requirements(building).Where(r => !r.Met).Select(r => r.Text).ToList();
-        if (!building.AllCellsExplored)
-        {
-            reasons.AddRange(DirectionMessages(building, cell => !cell.IsExplored, direction => direction.ExploreMessage));
-            reasons.AddRange(DirectionMessages(building, cell => cell.HasCult, direction => direction.ControlMessage));
-        }
-
-        return string.Join(", ", reasons);
+        return building.AllCellsExplored ? []
+            : DirectionMessages(building, cell => !cell.IsExplored, direction => direction.ExploreMessage)
+                .Concat(DirectionMessages(building, cell => cell.HasCult, direction => direction.ControlMessage)).ToList();
     }
 
     /// <summary>Every technology and building the current level needs, each with whether it is there yet.</summary>

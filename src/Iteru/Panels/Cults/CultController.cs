@@ -54,6 +54,9 @@ public sealed class CultController : ContextView, IGamePanel
     /// <summary>The window of the game screen now shown, or null; for the tools that open it.</summary>
     public static CultController? Current { get; private set; }
 
+    /// <summary>The frescoes of the window's cards, read once each.</summary>
+    public FrescoPictures Pictures { get; } = new();
+
     /// <summary>How many cults can be honoured now; the bottom bar's badge shows it.</summary>
     public int AvailableCount { get; private set; }
 
@@ -205,8 +208,6 @@ public sealed class CultController : ContextView, IGamePanel
             : "<color=#1f1a16ff>" + LocalizationManager.Get(SelectedCult.Name) + "</color>\n" + CultTexts.StateLine(SelectedCult)
               + (PriceText.AnyNonZero(SelectedCult.Prices) ? "\n" + LocalizationManager.Get("ui_cult_prices") + CultTexts.Price(SelectedCult, PriceText.ShortOnLinen) : string.Empty);
         honorButton.Usable = CanHonor;
-        honorButton.Owner!.GetComponent<Picture>()!.Color = CanHonor ? UiPalette.Lapis : UiPalette.EarthLight;
-        honorButton.Owner.Find("Label")!.GetComponent<Label>()!.Color = CanHonor ? UiPalette.Gypsum : UiPalette.MutedOnEarth;
         LayOutSide();
     }
 
@@ -258,7 +259,7 @@ public sealed class CultController : ContextView, IGamePanel
         SecondRow = SceneObject.CreateUi("SecondRow", rows);
         SecondRow.RectTransform!.PlaceAt(new Vector2(0f, CultView.CardSize.Y + RowGap), new Vector2(1f, CultView.CardSize.Y));
 
-        var side = UiKit.Box("Side", body, UiPalette.Linen);
+        var side = UiKit.Card("Side", body);
         side.RectTransform!.SetAnchors(new Vector2(1f, 0f), Vector2.One);
         side.RectTransform.Pivot = new Vector2(1f, 0f);
         side.RectTransform.SetOffsets(new Vector2(-SideWidth, 0f), Vector2.Zero);

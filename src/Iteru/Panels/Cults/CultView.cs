@@ -20,7 +20,6 @@ public sealed class CultView : ContextView<CultContext>, IPointerEnterHandler, I
 
     private const float PictureHeight = 225f;
 
-    private Picture ground = null!;
     private Label nameLabel = null!;
     private Label stateLabel = null!;
 
@@ -32,6 +31,9 @@ public sealed class CultView : ContextView<CultContext>, IPointerEnterHandler, I
 
     /// <summary>The frame shown while the card is selected.</summary>
     public SceneObject Selected { get; private set; } = null!;
+
+    /// <summary>The light laid over the card while the pointer rests on it.</summary>
+    public SceneObject OnHover { get; private set; } = null!;
 
     /// <summary>The state the card shows now.</summary>
     public CultState State { get; private set; }
@@ -54,7 +56,9 @@ public sealed class CultView : ContextView<CultContext>, IPointerEnterHandler, I
         var view = card.AddComponent<CultView>();
         view.CultController = controller;
         view.Build(card);
-        card.AddComponent<Button>().OnClick.AddListener(view.Click);
+        var button = card.AddComponent<Button>();
+        button.OnClick.AddListener(view.Click);
+        Tooltips.Attach(button, () => view.TooltipText);
         view.BindWith(cult);
         foreach (var resource in game.ResourcesContext.Resources)
         {
@@ -75,14 +79,14 @@ public sealed class CultView : ContextView<CultContext>, IPointerEnterHandler, I
     public void OnPointerEnter(PointerEventData data)
     {
         IsHovered = true;
-        ground.Color = UiPalette.LinenLight;
+        OnHover.SetActive(true);
     }
 
     /// <inheritdoc/>
     public void OnPointerExit(PointerEventData data)
     {
         IsHovered = false;
-        ground.Color = UiPalette.Linen;
+        OnHover.SetActive(false);
     }
 
     /// <inheritdoc/>
@@ -95,7 +99,7 @@ public sealed class CultView : ContextView<CultContext>, IPointerEnterHandler, I
 
         var cult = GetContext()!;
         State = CultStates.Of(cult);
-        Image.Sprite = FrescoCrop.Cover(FrescProvider.GetIcon(cult.ImageId ?? string.Empty), CardSize.X / PictureHeight);
+        Image.Sprite = CultController.Pictures.Cover(cult.ImageId, CardSize.X / PictureHeight, "config/cults: cult " + cult.ID);
         Image.Style = CultStates.CanBeHonoured(cult) ? DrawingStyle.Normal : DrawingStyle.Grey;
         nameLabel.Text = LocalizationManager.Get(cult.Name);
         stateLabel.Text = CultTexts.StateLine(cult);
@@ -107,15 +111,16 @@ public sealed class CultView : ContextView<CultContext>, IPointerEnterHandler, I
         Selected = UiKit.Box("Selected", card, UiPalette.Gold, blocksPointer: false);
         Selected.RectTransform!.Stretch(-8f);
         Selected.SetActive(false);
-        var groundObject = UiKit.Box("Ground", card, UiPalette.Linen, blocksPointer: false);
-        groundObject.RectTransform!.Stretch();
-        ground = groundObject.GetComponent<Picture>()!;
+        UiKit.Card("Ground", card, blocksPointer: false).RectTransform!.Stretch();
         var picture = UiKit.Box("Image", card, Color.White, blocksPointer: false);
         picture.RectTransform!.PlaceAt(Vector2.Zero, new Vector2(CardSize.X, PictureHeight));
         Image = picture.GetComponent<Picture>()!;
         nameLabel = UiKit.Text("Name", card, UiFonts.Normal, UiPalette.Ink, horizontal: HorizontalAlignment.Center);
         nameLabel.Owner!.RectTransform!.PlaceAt(new Vector2(10f, PictureHeight + 4f), new Vector2(CardSize.X - 20f, 76f));
         stateLabel = UiKit.Text("State", card, UiFonts.Small, UiPalette.Ink, horizontal: HorizontalAlignment.Center);
+        OnHover = UiKit.Box("OnHover", card, UiPalette.Gypsum.WithAlpha(0.22f), blocksPointer: false);
+        OnHover.RectTransform!.Stretch();
+        OnHover.SetActive(false);
         stateLabel.Owner!.RectTransform!.PlaceAt(new Vector2(10f, PictureHeight + 80f), new Vector2(CardSize.X - 20f, CardSize.Y - PictureHeight - 84f));
     }
 }

@@ -35,7 +35,7 @@ public sealed class CardController : Component
     /// <summary>The card picture, shown only during a drag.</summary>
     public SceneObject VisualPart = null!;
 
-    /// <summary>Marks the place the card would land on.</summary>
+    /// <summary>Marks the place the card would land on: a frame in gold, or in red where the place refuses the card, over a light fill.</summary>
     public SceneObject LandingMark = null!;
 
     /// <summary>Says why the place under the card refuses it.</summary>
@@ -255,8 +255,12 @@ public sealed class CardController : Component
         LandingMark.SetActive(true);
         LandingMark.RectTransform!.SizeDelta = rect.Size;
         LandingMark.RectTransform.AnchoredPosition = rect.Center;
-        var picture = LandingMark.GetComponent<Platform.Widgets.Picture>()!;
-        picture.Color = choice.Refusal == null ? UiPalette.Gold.WithAlpha(0.45f) : UiPalette.OchreRed.WithAlpha(0.6f);
+        var colour = choice.Refusal == null ? UiPalette.Gold : UiPalette.OchreRed;
+        LandingMark.GetComponent<Platform.Widgets.Picture>()!.Color = colour.WithAlpha(0.3f);
+        foreach (var edge in LandingMark.Children)
+        {
+            edge.GetComponent<Platform.Widgets.Picture>()!.Color = colour;
+        }
     }
 
     /// <summary>A square over the middle of the cell, in layer units.</summary>

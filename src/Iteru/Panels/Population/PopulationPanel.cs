@@ -28,6 +28,7 @@ public static class PopulationPanel
     private const float WIDTH = 300f;
     private const float INSET = 16f;
     private const float INNER = WIDTH - (2f * INSET);
+    private const float EDGE = 8f;
     private static readonly Vector2 ButtonSize = new(INNER, 72f);
 
     /// <summary>Adds the panel's layers to <paramref name="scene"/>; the panel binds to the game when it starts.</summary>
@@ -124,6 +125,15 @@ public static class PopulationPanel
 
         cards.LandingMark = UiKit.Box("LandingMark", layer, UiPalette.Gold, blocksPointer: false);
         cards.LandingMark.RectTransform!.SetAnchors(Vector2.Zero, Vector2.Zero);
+        foreach (var (min, max) in new[] { (Vector2.Zero, Vector2.UnitX), (Vector2.UnitY, Vector2.One), (Vector2.Zero, Vector2.UnitY), (Vector2.UnitX, Vector2.One) })
+        {
+            // The frame's four edges, each as thick as EDGE across its side.
+            var edge = UiKit.Box("Edge", cards.LandingMark, UiPalette.Gold, blocksPointer: false).RectTransform!;
+            edge.SetAnchors(min, max);
+            edge.Pivot = min;
+            edge.SizeDelta = new Vector2(max.X > min.X ? 0f : EDGE, max.Y > min.Y ? 0f : EDGE);
+            edge.AnchoredPosition = Vector2.Zero;
+        }
         var visual = UiKit.Box("Card", layer, UiPalette.Linen, blocksPointer: false);
         visual.RectTransform!.SetAnchors(Vector2.Zero, Vector2.Zero);
         visual.RectTransform.SizeDelta = new Vector2(96f, 132f);

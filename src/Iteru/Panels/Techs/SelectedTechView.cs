@@ -28,6 +28,7 @@ public sealed class SelectedTechView : Component
     private Label title = null!, state = null!, price = null!, requires = null!, unlocks = null!, description = null!, hint = null!;
     private IconsRichText priceIcons = null!;
     private Vector2 laidOutFor;
+    private FrescoPictures pictures = null!;
 
     /// <summary>The research button.</summary>
     public Button ExploreButton { get; private set; } = null!;
@@ -38,15 +39,16 @@ public sealed class SelectedTechView : Component
     /// <summary>The texts shown, top to bottom, for tests and the text-fit check.</summary>
     public IEnumerable<Label> Labels => new[] { title, state, price, requires, unlocks, description, hint };
 
-    /// <summary>A card filling <paramref name="parent"/>'s right side, whose button calls <paramref name="explore"/>.</summary>
-    public static SelectedTechView Create(SceneObject parent, Action explore)
+    /// <summary>A card filling <paramref name="parent"/>'s right side, showing frescoes from <paramref name="pictures"/>, whose button calls <paramref name="explore"/>.</summary>
+    public static SelectedTechView Create(SceneObject parent, FrescoPictures pictures, Action explore)
     {
-        var card = UiKit.Box("SelectedTech", parent, UiPalette.Linen);
+        var card = UiKit.Card("SelectedTech", parent);
         var rect = card.RectTransform!;
         rect.SetAnchors(new Vector2(1f, 0f), Vector2.One);
         rect.Pivot = new Vector2(1f, 0f);
         rect.SetOffsets(new Vector2(-Width, 0f), Vector2.Zero);
         var view = card.AddComponent<SelectedTechView>();
+        view.pictures = pictures;
         view.Build(card, explore);
         return view;
     }
@@ -69,8 +71,6 @@ public sealed class SelectedTechView : Component
         }
 
         ExploreButton.Usable = canExplore;
-        ExploreButton.Owner!.GetComponent<Picture>()!.Color = canExplore ? UiPalette.Lapis : UiPalette.EarthLight;
-        ExploreButton.Owner!.Find("Label")!.GetComponent<Label>()!.Color = canExplore ? UiPalette.Gypsum : UiPalette.MutedOnEarth;
         LayOut();
     }
 
@@ -86,7 +86,7 @@ public sealed class SelectedTechView : Component
     private void Fill(TechContext tech)
     {
         var now = TechStates.Of(tech);
-        fresco.Sprite = FrescProvider.GetIcon(tech.ImageId ?? string.Empty);
+        fresco.Sprite = pictures.Get(tech.ImageId, "config/technologies: technology " + tech.ID);
         fresco.Style = now is TechState.Explored or TechState.Available ? DrawingStyle.Normal : DrawingStyle.Grey;
         title.Text = LocalizationManager.Get(tech.Name);
         state.Text = ColorTag.Open(TechStates.BadgeColor(now)) + TechStates.Mark(now) + "</color> " + LocalizationManager.Get(TechStates.Key(now));

@@ -29,11 +29,13 @@ public sealed class TechController : ContextView, IGamePanel
     /// <summary>The layer's place among the interface layers: above the map and the bars.</summary>
     public const int SortingOrder = 40;
 
-    private const float LegendHeight = 52f;
+    private const float LegendHeight = 60f;
+    private const float ThumbHeight = 8f;
 
     private readonly List<TechView> views = new();
     private PanelWindow window = null!;
     private LineSegments lines = null!;
+    private SceneObject thumb = null!;
     private float? scrollTarget;
     private bool movingTree;
 
@@ -60,6 +62,9 @@ public sealed class TechController : ContextView, IGamePanel
 
     /// <summary>The window of the game screen now shown, or null; for the tools that open it.</summary>
     public static TechController? Current { get; private set; }
+
+    /// <summary>The frescoes of the window's cards, read once each.</summary>
+    public FrescoPictures Pictures { get; } = new();
 
     /// <summary>How many technologies can be researched now; the bottom bar's badge shows it.</summary>
     public int AvailableCount { get; private set; }
@@ -201,6 +206,7 @@ public sealed class TechController : ContextView, IGamePanel
     {
         base.Update(deltaSeconds);
         Tree.Vertical = Tree.MaxScroll.Y > 0f;
+        ShowScrollThumb();
         if (scrollTarget is { } target)
         {
             var step = GlobalConfig.Instance.DialogScrollSpeed * deltaSeconds;
@@ -249,6 +255,18 @@ public sealed class TechController : ContextView, IGamePanel
         SelectedCard.Show(SelectedTech, CanExploreSelected);
     }
 
+    /// <summary>The gold bar under the tree: as wide a share of its track as the tree shows, where the tree is scrolled to.</summary>
+    private void ShowScrollThumb()
+    {
+        var content = Tree.Content!.RectTransform!.Size.X;
+        var shown = content <= 0f ? 1f : Math.Clamp(Tree.ViewportRect.Width / Tree.Owner!.WorldScale.X / content, 0f, 1f);
+        thumb.SetActive(shown < 1f);
+        var rect = thumb.RectTransform!;
+        var from = Tree.NormalizedPosition.X * (1f - shown);
+        rect.SetAnchors(new Vector2(from, 0f), new Vector2(from + shown, 1f));
+        rect.SetOffsets(Vector2.Zero, Vector2.Zero);
+    }
+
     private static List<TechContext> RequiredOf(TechContext tech)
     {
         _ = tech.AllRequirementsDone;
@@ -286,18 +304,23 @@ public sealed class TechController : ContextView, IGamePanel
             if (!movingTree)
             {
                 scrollTarget = null;
+                TooltipOwner?.HideTooltip();
                 TooltipOwner = null;
             }
         });
+        var track = UiKit.Box("ScrollTrack", body, UiPalette.EarthLight, blocksPointer: false);
+        track.RectTransform!.SetAnchors(new Vector2(0f, 1f), Vector2.One);
+        track.RectTransform.SetOffsets(new Vector2(0f, -LegendHeight + 4f), new Vector2(-(SelectedTechView.Width + 24f), -LegendHeight + 4f + ThumbHeight));
+        thumb = UiKit.Box("ScrollThumb", track, UiPalette.Gold, blocksPointer: false);
         lines = Tree.Content!.AddComponent<LineSegments>();
         lines.PixelWidth = 3f;
 
         var legend = UiKit.Text("Legend", body, UiFonts.Normal, UiPalette.Gypsum);
         var legendRect = legend.Owner!.RectTransform!;
         legendRect.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        legendRect.SetOffsets(new Vector2(0f, -LegendHeight + 8f), new Vector2(-(SelectedTechView.Width + 24f), 0f));
+        legendRect.SetOffsets(new Vector2(0f, -LegendHeight + 8f + ThumbHeight), new Vector2(-(SelectedTechView.Width + 24f), 0f));
         legend.Text = TechStates.Legend();
 
-        SelectedCard = SelectedTechView.Create(body, ExploreSelected);
+        SelectedCard = SelectedTechView.Create(body, Pictures, ExploreSelected);
     }
 }

@@ -18,11 +18,11 @@ public static class TechTree
     /// <summary>Width of one grid column.</summary>
     public const float ElementWidth = 512f;
     /// <summary>Height of one grid row.</summary>
-    public const float RowHeight = 300f;
+    public const float RowHeight = 286f;
     /// <summary>Free space above the first row, where lines run.</summary>
-    public const float Top = 40f;
+    public const float Top = 30f;
     /// <summary>The size of a card.</summary>
-    public static readonly Vector2 CardSize = new(420f, 260f);
+    public static readonly Vector2 CardSize = new(420f, 248f);
 
     private const float Gap = ElementWidth - 420f;
 

@@ -19,15 +19,15 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
     /// <summary>How long the glow of a research lasts, in seconds.</summary>
     public const float SparksSeconds = 0.8f;
 
-    private const float PictureHeight = 180f;
+    private const float PictureHeight = 172f;
     private static readonly Color HalfGrey = new(0.78f, 0.78f, 0.78f, 1f);
 
-    private Picture ground = null!;
     private Label nameLabel = null!;
     private Picture badge = null!;
     private Label mark = null!;
     private Picture sparks = null!;
     private float sparksLeft;
+    private ButtonWithTooltip tooltip = null!;
 
     /// <summary>The window the card belongs to.</summary>
     public TechController TechController { get; private set; } = null!;
@@ -37,6 +37,9 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
 
     /// <summary>The frame shown while the card is selected.</summary>
     public SceneObject SelectedBorder { get; private set; } = null!;
+
+    /// <summary>The light laid over the card while the pointer rests on it.</summary>
+    public SceneObject Effect { get; private set; } = null!;
 
     /// <summary>The state the card shows now.</summary>
     public TechState State { get; private set; }
@@ -59,7 +62,9 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
         var view = card.AddComponent<TechView>();
         view.TechController = controller;
         view.Build(card);
-        card.AddComponent<Button>().OnClick.AddListener(view.Click);
+        var button = card.AddComponent<Button>();
+        button.OnClick.AddListener(view.Click);
+        view.tooltip = Tooltips.Attach(button, () => view.TooltipText);
         view.BindWith(tech);
         return view;
     }
@@ -70,6 +75,9 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
         TechController.Select(this);
         MarkDirty();
     }
+
+    /// <summary>Takes the card's tooltip down at once, as a drag of the tree does.</summary>
+    public void HideTooltip() => tooltip.HideTooltip();
 
     /// <summary>Plays the glow of a research.</summary>
     public void PlayExploringAnimation()
@@ -82,7 +90,7 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
     public void OnPointerEnter(PointerEventData data)
     {
         IsHovered = true;
-        ground.Color = UiPalette.LinenLight;
+        Effect.SetActive(true);
         TechController.HoverStarted(this);
     }
 
@@ -90,7 +98,7 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
     public void OnPointerExit(PointerEventData data)
     {
         IsHovered = false;
-        ground.Color = UiPalette.Linen;
+        Effect.SetActive(false);
         TechController.HoverEnded(this);
     }
 
@@ -116,7 +124,7 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
 
         var tech = GetContext()!;
         State = TechStates.Of(tech);
-        MainImage.Sprite = FrescoCrop.Cover(FrescProvider.GetIcon(tech.ImageId ?? string.Empty), TechTree.CardSize.X / PictureHeight);
+        MainImage.Sprite = TechController.Pictures.Cover(tech.ImageId, TechTree.CardSize.X / PictureHeight, "config/technologies: technology " + tech.ID);
         MainImage.Style = State is TechState.Explored or TechState.Available ? DrawingStyle.Normal : DrawingStyle.Grey;
         MainImage.Color = State == TechState.Available ? HalfGrey : Color.White;
         nameLabel.Text = LocalizationManager.Get(tech.Name);
@@ -131,9 +139,7 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
         SelectedBorder = UiKit.Box("SelectedBorder", card, UiPalette.Gold, blocksPointer: false);
         SelectedBorder.RectTransform!.Stretch(-8f);
         SelectedBorder.SetActive(false);
-        var groundObject = UiKit.Box("Ground", card, UiPalette.Linen, blocksPointer: false);
-        groundObject.RectTransform!.Stretch();
-        ground = groundObject.GetComponent<Picture>()!;
+        UiKit.Card("Ground", card, blocksPointer: false).RectTransform!.Stretch();
 
         var picture = UiKit.Box("MainImage", card, Color.White, blocksPointer: false);
         picture.RectTransform!.PlaceAt(Vector2.Zero, new Vector2(TechTree.CardSize.X, PictureHeight));
@@ -148,6 +154,11 @@ public sealed class TechView : ContextView<TechContext>, IPointerEnterHandler, I
         mark = UiKit.Text("Mark", badgeObject, UiFonts.Large, UiPalette.Gypsum, horizontal: HorizontalAlignment.Center);
         mark.Owner!.RectTransform!.Stretch();
         mark.WordWrap = false;
+
+        var effect = UiKit.Box("Effect", card, UiPalette.Gypsum.WithAlpha(0.22f), blocksPointer: false);
+        effect.RectTransform!.Stretch();
+        effect.SetActive(false);
+        Effect = effect;
 
         var glow = UiKit.Box("Sparks", card, UiPalette.Gold, blocksPointer: false);
         glow.RectTransform!.Stretch();

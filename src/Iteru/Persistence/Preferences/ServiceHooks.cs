@@ -1,4 +1,5 @@
 using Iteru.Models;
+using Iteru.Presentation;
 using Iteru.Scripting;
 using Iteru.Text;
 
@@ -7,7 +8,8 @@ namespace Iteru.Persistence.Preferences;
 /// <summary>
 /// Plugs the preferences and the string table into the parts of the game that use them without
 /// depending on them: a new game's city name and user name, the rating facts scripts ask for and
-/// set, and the saved-games controller scripts start a new game or leave through.
+/// set, the saved-games controller scripts start a new game or leave through, and the interface
+/// size the player chose.
 /// </summary>
 public static class ServiceHooks
 {
@@ -18,6 +20,7 @@ public static class ServiceHooks
         NewGameServices.LastUserName = () => GlobalState.Instance.LastUsername;
         ScriptHostServices.Rating = GlobalState.Instance;
         ScriptHostServices.Session = new SavedGameSession();
+        GameScaler.InterfaceSize = GlobalState.Instance.InterfaceSize;
     }
 
     private sealed class SavedGameSession : IGameSession

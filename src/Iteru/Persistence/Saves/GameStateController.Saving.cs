@@ -46,9 +46,21 @@ public sealed partial class GameStateController
     public static SavedGameResult Quicksave() =>
         SaveIntoSpecialSlot(QUICKSAVE_KEY, QUICKSAVE_NAME, QUICKSAVE_ENTRY, GlobalConfig.Instance.OnQuickSaveFunction);
 
-    /// <summary>Saves into slot 20 under "autosave", then calls the "functions" script's autosave hook.</summary>
-    public static SavedGameResult Autosave() =>
-        SaveIntoSpecialSlot(AUTOSAVE_KEY, AUTOSAVE_NAME, AUTOSAVE_ENTRY, GlobalConfig.Instance.OnAutoSaveFunction);
+    /// <summary>
+    /// Saves into slot 20 under "autosave", the autosave before it moving back to "autosave_1" and that
+    /// one to "autosave_2" (see <see cref="AutosaveHistory"/>), then calls the "functions" script's autosave hook.
+    /// </summary>
+    public static SavedGameResult Autosave() => WithSaveMap(map =>
+    {
+        var putBack = MakeRoomForAutosave(SlotOf(map, AUTOSAVE_KEY));
+        var result = SaveIntoSpecialSlot(AUTOSAVE_KEY, AUTOSAVE_NAME, AUTOSAVE_ENTRY, GlobalConfig.Instance.OnAutoSaveFunction);
+        if (!result.Succeeded)
+        {
+            putBack();
+        }
+
+        return result;
+    });
 
     /// <summary>Removes the store entry of <paramref name="save"/>; false when the store could not write that.</summary>
     public static bool DeleteSave(SaveContext save)
@@ -143,6 +155,7 @@ public sealed partial class GameStateController
             return Failure($"The game could not be saved as \"{key}\": the store could not write it.");
         }
 
+        MarkSaved();
         return SavedGameResult.Done;
     }
 
@@ -219,13 +232,13 @@ public sealed partial class GameStateController
         return Failure($"The game could not be saved as \"{key}\": the store could not write it.");
     }
 
-    /// <summary>The running game as save text; finished events nothing needs any more are released first, so they are saved unloaded.</summary>
+    /// <summary>The running game as save text of the current format; finished events nothing needs any more are released first, so they are saved unloaded.</summary>
     private static SavedGameResult WriteText(GameModel game, out string text)
     {
         game.AllEvents.CollectDeadEvents();
         try
         {
-            text = GameModelProvider.SerializeGameModel();
+            text = SaveFormat.Stamp(GameModelProvider.SerializeGameModel());
             return SavedGameResult.Done;
         }
         catch (JsonException e)

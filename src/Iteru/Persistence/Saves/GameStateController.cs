@@ -38,14 +38,14 @@ public sealed partial class GameStateController : Component
         ArgumentNullException.ThrowIfNull(save);
         var scenes = RequireSceneSwitcher();
         var key = save.Filename ?? string.Empty;
-        var text = SaveTextCheck.WithoutByteOrderMark(key.Length == 0 ? string.Empty : LoadDataFromStore(key));
+        var text = SavedText(save);
         if (SaveTextCheck.FindFault(text) is { } fault)
         {
             Log.Error($"The saved game \"{key}\" cannot be loaded, so the current game goes on: {fault}");
             return SavedGameResult.Failed(fault);
         }
 
-        return ReplaceGame(scenes, $"Loading the saved game \"{key}\"", () =>
+        var result = ReplaceGame(scenes, $"Loading the saved game \"{key}\"", () =>
         {
             var model = GameModelProvider.IstantiateWith(text);
             if (SavedGameCheck.FindFault(model, out var repairs) is { } late)
@@ -60,6 +60,12 @@ public sealed partial class GameStateController : Component
 
             return model;
         });
+        if (result.Succeeded)
+        {
+            MarkSaved();
+        }
+
+        return result;
     }
 
     /// <summary>Loads the quicksave; without one nothing happens.</summary>
@@ -69,7 +75,17 @@ public sealed partial class GameStateController : Component
             : SavedGameResult.Failed("there is no quicksave"));
 
     /// <summary>Builds a new game, carrying over the start bonuses and the tutorial switch, and opens the game scene.</summary>
-    public static SavedGameResult NewGame() => ReplaceGame(RequireSceneSwitcher(), "A new game", GameModelProvider.InstantiateNewGame);
+    public static SavedGameResult NewGame()
+    {
+        var result = ReplaceGame(RequireSceneSwitcher(), "A new game", GameModelProvider.InstantiateNewGame);
+        if (result.Succeeded)
+        {
+            // Nothing has been played yet that leaving could lose.
+            MarkSaved();
+        }
+
+        return result;
+    }
 
     /// <summary>
     /// Leaves the game for the menu, with the loading bar in its fast mode. The game stays current;
@@ -129,7 +145,8 @@ public sealed partial class GameStateController : Component
 
     /// <summary>
     /// Resets the game state, lets <paramref name="build"/> make the next game and opens the game scene;
-    /// done only when that scene has come up over the new game. Otherwise the game that was running is
+    /// done only when that scene has come up over the new game (or, with a scene flow that builds it
+    /// later, once it has been asked for: the flow itself falls back to the menu). Otherwise the game that was running is
     /// read back from its own save text, taken first, and its scene is opened again if it was shown:
     /// the failure is logged and returned, and the player goes on where they were.
     /// </summary>
@@ -144,7 +161,7 @@ public sealed partial class GameStateController : Component
         {
             var model = build();
             scenes.LoadScene(SceneNames.Game);
-            fault = GameContext.Current is { IsInitialised: true } context && context.ModelID == model.ModelID
+            fault = scenes.SwitchesLater || (GameContext.Current is { IsInitialised: true } context && context.ModelID == model.ModelID)
                 ? null
                 : "the game screen could not be built over it";
         }
@@ -200,7 +217,7 @@ public sealed partial class GameStateController : Component
                 }
 
                 scenes.LoadScene(SceneNames.Game);
-                if (GameContext.Current is { IsInitialised: true })
+                if (scenes.SwitchesLater || GameContext.Current is { IsInitialised: true })
                 {
                     return;
                 }

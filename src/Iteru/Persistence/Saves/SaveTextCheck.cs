@@ -8,7 +8,8 @@ namespace Iteru.Persistence;
 /// reset: the whole text is read as a game with the load's own mapping, but into records that stay
 /// outside the running game (<see cref="DetachedRecordResolver"/>), and the parts every game opens
 /// with must be there, and everything the game's contexts read of it must hold (<see cref="SavedGameCheck"/>).
-/// Only the event scripts are not run; their texts come with the game's content.
+/// Only the event scripts are not run; their texts come with the game's content. A text of a newer
+/// format version (<see cref="SaveFormat"/>) is refused before any of it is read.
 /// </summary>
 public static class SaveTextCheck
 {
@@ -24,6 +25,11 @@ public static class SaveTextCheck
         if (string.IsNullOrWhiteSpace(text))
         {
             return "there is no saved text";
+        }
+
+        if (SaveFormat.VersionFault(SaveFormat.VersionOf(text)) is { } versionFault)
+        {
+            return versionFault;
         }
 
         var settings = ModelJson.CreateSettings();

@@ -12,6 +12,9 @@ public static class IconProvider
 
     /// <summary>The picture <paramref name="name"/> of this set, or the set's default when it is missing.</summary>
     public static Sprite? GetIcon(string name) => provider.Instance.Get(name);
+
+    /// <summary>The picture <paramref name="name"/> itself, or null when the set lacks it.</summary>
+    public static Sprite? Find(string name) => provider.Instance.Find(name);
 }
 
 /// <summary>Frescoes of technologies, cults and buildings; loaded one at a time.</summary>

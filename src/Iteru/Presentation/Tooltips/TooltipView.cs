@@ -91,7 +91,7 @@ public sealed class TooltipView : Component
 
     /// <summary>
     /// A hidden tooltip in the interface layer of <paramref name="anchor"/> (its root object), placed
-    /// beside <paramref name="anchor"/>. The box is <see cref="UiKit.Box"/> with its text inside.
+    /// beside <paramref name="anchor"/>. The box is the kit's <see cref="UiKit.TooltipBox"/> with its text inside.
     /// </summary>
     public static TooltipView Create(SceneObject anchor, string name = "Tooltip")
     {
@@ -102,7 +102,7 @@ public sealed class TooltipView : Component
             layer = layer.Parent;
         }
 
-        var box = UiKit.Box(name, layer, UiPalette.Earth, blocksPointer: false);
+        var box = UiKit.TooltipBox(name, layer);
         box.SortingOrder = SortingOrderOnTop;
         var rect = box.RectTransform!;
         rect.SetAnchors(Vector2.Zero, Vector2.Zero);

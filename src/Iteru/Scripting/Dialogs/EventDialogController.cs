@@ -1,6 +1,7 @@
 using Iteru.Platform;
 using Iteru.Platform.Input;
 using Iteru.Platform.Scenes;
+using Iteru.Presentation;
 using Iteru.Simulation;
 
 namespace Iteru.Scripting;
@@ -47,6 +48,16 @@ public sealed partial class EventDialogController : Component, IEventDialogs
 
     /// <summary>The full-screen picture most recently asked for, shown while its <see cref="FullScreenPicture.IsOpen"/> holds.</summary>
     public FullScreenPicture? FullScreen { get; private set; }
+
+    /// <summary>The drawing order of the dialog area's layer, over the game screen's panels.</summary>
+    public const int LayerOrder = 200;
+
+    /// <summary>Adds the dialog area to <paramref name="scene"/>: a layer of its own with the controller scripts talk to. What draws it is added by the window's screen.</summary>
+    public static EventDialogController AddTo(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.Add(UiKit.Layer(ObjectName, LayerOrder)).AddComponent<EventDialogController>();
+    }
 
     /// <summary>The dialog controller of <paramref name="scene"/>, or null when it has none.</summary>
     public static EventDialogController? Of(Scene? scene) =>

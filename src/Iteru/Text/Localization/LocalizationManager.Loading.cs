@@ -15,9 +15,17 @@ public sealed partial class LocalizationManager
     /// <summary>
     /// Replaces the table by the language file of <paramref name="language"/> (or the manual file,
     /// when the global settings ask for it). Without such a file the system language's file is read
-    /// instead and becomes the current language. Texts drawn afterwards use the new table.
+    /// instead and becomes the current language. Texts drawn afterwards use the new table, and
+    /// <see cref="LanguageChanged"/> lets the texts already shown follow at once.
     /// </summary>
-    public static void LoadLanguage(string language) => Instance.Load(language);
+    public static void LoadLanguage(string language)
+    {
+        Instance.Load(language);
+        LanguageChanged?.Invoke();
+    }
+
+    /// <summary>Raised after another language was loaded, so every text on screen is looked up again.</summary>
+    internal static event Action? LanguageChanged;
 
     private static string GetFilepathForCode(string code) => $"{LANGUAGE_FOLDER}/strings_{code}";
 

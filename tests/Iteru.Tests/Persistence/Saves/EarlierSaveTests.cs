@@ -1,4 +1,5 @@
 using Iteru.Models;
+using Iteru.Persistence;
 using Iteru.Tests.Support;
 using Iteru.Tool.Autoplay;
 
@@ -34,7 +35,7 @@ public sealed class EarlierSaveTests
         using var games = new SavedGames(Scripts).Started();
         games.Game.Platform.Scenes.Current?.DestroyAll();
 
-        Assert.Equal(earlier, SaveRoundTrip.SaveAsLoaded(games.Game, earlier));
+        Assert.Equal(SaveFormat.Stamp(earlier), SaveRoundTrip.SaveAsLoaded(games.Game, earlier));
         Assert.Equal(3, games.Model.Turn);
         Assert.Equal(EventState.Waiting, games.Model.EventBook()["gated"]!.State);
     }

@@ -238,7 +238,7 @@ public sealed class LoadingTests
         var second = SaveAndLoad(games);
 
         Assert.Equal(SourcesInOrder(first), SourcesInOrder(second));
-        Assert.Equal(second, GameModelProvider.SerializeGameModel());
+        Assert.Equal(second, SaveFormat.Stamp(GameModelProvider.SerializeGameModel()));
         Assert.DoesNotContain('\n', second);
         Assert.DoesNotContain("$type", second, StringComparison.Ordinal);
         Assert.DoesNotContain("$id", second, StringComparison.Ordinal);

@@ -29,11 +29,15 @@ public sealed class SavedGames : IDisposable
     private readonly TempContentTree? tree;
     private readonly ISceneSwitcher? formerSwitcher = GameStateController.SceneSwitcher;
 
-    public SavedGames(IDictionary<string, string>? scripts = null, bool shippedContent = false)
+    public SavedGames(IDictionary<string, string>? scripts = null, bool shippedContent = false, IReadOnlyDictionary<string, string>? moreFiles = null)
     {
         if (!shippedContent)
         {
             var files = MiniContent.Files().With("config/global.json", GlobalWithSaveHooks());
+            foreach (var (path, text) in moreFiles ?? new Dictionary<string, string>())
+            {
+                files[path] = text;
+            }
             foreach (var (name, text) in scripts ?? new Dictionary<string, string> { ["functions"] = CountingFunctions })
             {
                 files["events/" + name + ".lua"] = text;

@@ -18,7 +18,7 @@ public sealed class SavingTests
         var stored = games.Store.Restart();
         Assert.Equal("20190307140509", slot.Filename);
         Assert.Equal(new DateTime(2019, 3, 7, 14, 5, 9), slot.SaveDateTime);
-        Assert.Equal(GameModelProviderText(), stored.GetString("20190307140509"));
+        Assert.Equal(SaveFormat.Stamp(GameModelProviderText()), stored.GetString("20190307140509"));
         var indexed = games.StoredIndex()[4];
         Assert.Equal(
             (true, "Meret", 1, 6, "icon_scribe", "20190307140509", "20190307140509"),
@@ -39,7 +39,7 @@ public sealed class SavingTests
         var saved = JObject.Parse(text);
         Assert.DoesNotContain('\n', text);
         Assert.Equal(
-            typeof(GameModel).GetFields().Select(field => field.Name).Append("ModelID").Order(),
+            typeof(GameModel).GetFields().Select(field => field.Name).Append("ModelID").Append(SaveFormat.VERSION_MEMBER).Order(),
             saved.Properties().Select(member => member.Name).Order());
         Assert.Equal(JTokenType.Null, saved["CurrentBuilding"]!.Type);
         Assert.Contains("\"Nilometer\":4.0,", text, StringComparison.Ordinal);

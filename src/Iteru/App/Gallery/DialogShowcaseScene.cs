@@ -1,0 +1,111 @@
+using Iteru.Platform;
+using Iteru.Platform.Scenes;
+using Iteru.Scripting;
+using Iteru.Simulation;
+using Iteru.Text;
+
+namespace Iteru.App;
+
+/// <summary>
+/// The game screen over a new game with one of the event screens open, for looking at each of them:
+/// page 1 "top", 2 "left", 3 "tech", 4 "no_fresc", 5 "raid", 6 the score screen, 7 to 9 a battle's
+/// preparation, battle and result, 10 a full-screen picture. The texts are the content's own.
+/// </summary>
+public static class DialogShowcaseScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "dialogs";
+
+    /// <summary>How many pages there are.</summary>
+    public const int Pages = 10;
+
+    /// <summary>The game screen with page <paramref name="page"/>'s screen open once the game runs.</summary>
+    public static Action<Scene> Page(int page) => scene =>
+    {
+        NewGameScene.Build(scene);
+        scene.Roots[0].AddComponent<Opener>().Page = Math.Clamp(page, 1, Pages);
+    };
+
+    private static string T(string key, params object[] args) => LocalizationManager.Get(key, args);
+
+    private static void Open(EventDialogController dialogs, int page)
+    {
+        switch (page)
+        {
+            case <= 5:
+                var layout = new[] { "top", "left", "tech", "no_fresc", "raid" }[page - 1];
+                var fresc = new[] { "event_flood", "event_harvest", "tech_brewing", string.Empty, "event_raid" }[page - 1];
+                dialogs.CreateDialog(null, T("ui_era_header"), T("ui_era_2"), fresc, layout);
+                dialogs.SetRightFresc("event_battle");
+                dialogs.AddButton(T("ui_raid_attack"), T("ui_raid_descr"), string.Empty, close: false, isLocked: false);
+                dialogs.AddButton(T("ui_raid_cancel"), string.Empty, string.Empty, close: false, isLocked: true);
+                dialogs.AddCloseButton();
+                dialogs.ShowDialog(null);
+                break;
+            case 6:
+                var bonuses = GameContext.Current!.Bonuses.Values.Take(4).ToArray();
+                dialogs.CreateScoresDialog(null, bonuses[0], bonuses[1], bonuses[2], bonuses[3], "event_unification", 3, 7, 12, T("ui_campaign_enemy"));
+                dialogs.AddQuesRow(T("ui_raid_header"), "gold");
+                dialogs.AddQuesRow(T("ui_war_party_header"), "silver");
+                dialogs.AddQuesRow(T("ui_campaign_header"), "fail");
+                dialogs.AddQuesRow(T("ui_famine_header"), "miss");
+                dialogs.ShowExtraIcon("player_falcon", T("ui_war_player_name"));
+                dialogs.AddCloseButton();
+                dialogs.ShowDialog(null);
+                break;
+            case <= 9:
+                dialogs.BattlePreparation(null, new BattleSides(T("ui_raid_header"), "event_raid", T("ui_raid_descr"),
+                    T("ui_war_forecast_even"), T("ui_war_player_name"), T("ui_raid_enemy"), "player_falcon", "tribe_ha", 62f, 48f),
+                    T("ui_raid_attack"), string.Empty, T("ui_raid_cancel"), string.Empty);
+                break;
+            default:
+                dialogs.ShowFullScreen(null, "concept_temple", T("ui_era_header"), 0f, -0.7f, 72);
+                break;
+        }
+    }
+
+    /// <summary>Opens its page's screen once the game screen runs, and moves a battle on to the page's stage.</summary>
+    private sealed class Opener : Component
+    {
+        private bool opened;
+
+        public int Page { get; set; } = 1;
+
+        public override void Update(float deltaSeconds)
+        {
+            if (EventDialogController.Of(Owner?.Scene) is not { } dialogs || GameController.CurrentGameController() is not { IsRunning: true })
+            {
+                return;
+            }
+
+            if (!opened)
+            {
+                // The new game's own greetings are clicked away first.
+                if (dialogs.Shown != null || EffectQueue.IsRunning)
+                {
+                    dialogs.Dismiss();
+                    return;
+                }
+
+                opened = true;
+                Open(dialogs, Page);
+            }
+            else if (dialogs.Shown is BattleDialog { Stage: BattleStage.Preparation } battle && Page >= 8)
+            {
+                // A battle with no event behind it: the showcase plays the script's part.
+                dialogs.BattleStart(null, T("ui_raid_battle"), "event_battle", "event_raid", string.Empty, string.Empty, float.MaxValue);
+                battle.PlayerStrength = 31f;
+                battle.EnemyStrength = 36f;
+                battle.Message = T("ui_war_step_behind", 3);
+                battle.ShowBalance();
+                if (Page == 9)
+                {
+                    battle.EnemyStrength = 0f;
+                    dialogs.BattleResult(null, T("ui_raid_won_header"), "event_raid", T("ui_raid_won_text", 3), string.Empty);
+                }
+
+                Enabled = false;
+            }
+        }
+    }
+}
