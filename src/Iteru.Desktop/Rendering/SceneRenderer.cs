@@ -25,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GlyphPainter glyphs;
     private readonly MeshPainter meshes;
     private readonly List<PicturePiece> tiles = new();
+    private string? drawnSet;
 
     /// <summary>A renderer of scenes on <paramref name="device"/>.</summary>
     public SceneRenderer(GraphicsDevice device)
@@ -43,6 +44,13 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(DrawOrder order)
     {
         ArgumentNullException.ThrowIfNull(order);
+        if (GameScaler.CurrentPostfix != drawnSet)
+        {
+            // The pictures of the set drawn before are not drawn again until the set changes back.
+            textures.Clear();
+            drawnSet = GameScaler.CurrentPostfix;
+        }
+
         var items = order.Items;
         var open = false;
         var clipped = false;
