@@ -17,7 +17,8 @@ public sealed class ContentTree
     private static readonly string[] SpriteListExtensions = { ".json" };
 
     /// <summary>Sounds are WAV, held in memory; music is Ogg Vorbis, streamed by the host.</summary>
-    private static readonly string[] AudioExtensions = { ".wav", ".ogg" };
+    /// <summary>The file types an audio clip is read from, in the order they are looked for.</summary>
+    public static readonly IReadOnlyList<string> AudioExtensions = [".wav", ".ogg"];
 
     private static ContentTree? current;
 

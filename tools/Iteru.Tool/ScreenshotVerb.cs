@@ -3,6 +3,7 @@ using Iteru.Desktop;
 using Iteru.Desktop.Logging;
 using Iteru.Desktop.Scenes;
 using Iteru.Persistence;
+using Iteru.Persistence.Preferences;
 using Iteru.Platform;
 
 namespace Iteru.Tool;
@@ -13,11 +14,12 @@ namespace Iteru.Tool;
 /// that drives it; --after-frames picks the frame that is written. --language shows the scene in
 /// that language; --explore (with --keep-open) explores a hidden cell of the map a second after the
 /// picture, for a test that watches its fog clear; --open shows the game screen's technology, cult or build window;
-/// --report-panels logs where the panels' stack, a cell and the build window's buttons are, and what changes.
+/// --report-panels logs where the panels' stack, a cell and the build window's buttons are, and what changes;
+/// --close-dialogs closes every event dialog as it opens, for the bare game screen.
 /// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore] [--open techs|cults|build] [--report-panels]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore] [--open techs|cults|build] [--report-panels] [--close-dialogs]";
     private const int MaxSize = 8192;
     private const int MaxFrames = 100000;
     private const int MaxPage = 10000;
@@ -44,6 +46,9 @@ public sealed class ScreenshotVerb : IToolVerb
         }
 
         DesktopLog.Start();
+
+        // As the game does at its start: a new game's city is named from the string table.
+        ServiceHooks.Install();
         if (request.Language != null)
         {
             // The tool keeps its preferences in memory: the player's own choice is left as it is.
@@ -64,6 +69,11 @@ public sealed class ScreenshotVerb : IToolVerb
                 if (request.Open != null)
                 {
                     game.FrameDrawn += new OpenOnCue(request.Open).AfterFrame;
+                }
+
+                if (request.CloseDialogs)
+                {
+                    game.FrameDrawn += CloseDialogsOnCue.AfterFrame;
                 }
 
                 if (request.ReportPanels)
@@ -109,6 +119,12 @@ public sealed class ScreenshotVerb : IToolVerb
             if (args[i] == "--report-panels")
             {
                 request = request with { ReportPanels = true };
+                continue;
+            }
+
+            if (args[i] == "--close-dialogs")
+            {
+                request = request with { CloseDialogs = true };
                 continue;
             }
 
@@ -183,5 +199,5 @@ public sealed class ScreenshotVerb : IToolVerb
     private static bool TryParseNumber(string text, int max, out int number) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number >= 1 && number <= max;
 
-    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page, string? Language, bool Explore, string? Open, bool ReportPanels = false);
+    private sealed record Request(string Scene, string OutputFile, string? Map, int Width, int Height, int AfterFrames, bool KeepOpen, int Page, string? Language, bool Explore, string? Open, bool ReportPanels = false, bool CloseDialogs = false);
 }

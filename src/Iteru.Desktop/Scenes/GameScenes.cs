@@ -14,7 +14,7 @@ public static class GameScenes
     public const string GameEgypt = "game-egypt";
 
     /// <summary>The window's colour behind the map (never seen while the map covers the screen).</summary>
-    public static readonly Color Background = Color.FromBytes(0x2A, 0x21, 0x1A);
+    public static readonly Color Background = Color.FromBytes(0x14, 0x10, 0x0C);
 
     /// <summary>The scenes by name.</summary>
     public static IEnumerable<KeyValuePair<string, Func<IDesktopScene>>> Factories =>

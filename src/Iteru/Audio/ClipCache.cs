@@ -3,7 +3,10 @@ using Iteru.Platform.Audio;
 
 namespace Iteru.Audio;
 
-/// <summary>Clips of one content folder read once by name; a missing or broken one is logged once and stays silent.</summary>
+/// <summary>
+/// Clips of one content folder read once by name; a missing one is logged once, a broken one once
+/// by the content tree that read it, and either stays silent.
+/// </summary>
 public sealed class ClipCache
 {
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
@@ -26,7 +29,7 @@ public sealed class ClipCache
         if (!clips.TryGetValue(name, out var clip))
         {
             clip = Find(name);
-            if (clip == null)
+            if (clip == null && ContentTree.Current.FindFile(folder + name, ContentTree.AudioExtensions) == null)
             {
                 Log.Warning($"No audio {folder}{name}; it stays silent");
             }

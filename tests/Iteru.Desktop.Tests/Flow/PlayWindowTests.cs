@@ -48,8 +48,13 @@ public sealed class PlayWindowTests
         var changed = Differing(menuPanel, inGame);
         Assert.True(changed > menuPanel.Length / 2, $"the window still shows the menu: {changed} of {menuPanel.Length} pixels changed");
 
+        // The first Escape may close the new era's banner the game opens with; Escape over the question
+        // does nothing more, and Enter answers it with Leave.
+        Thread.Sleep(1500);
         pointer.Key("Escape");
-        Thread.Sleep(500);
+        Thread.Sleep(1000);
+        pointer.Key("Escape");
+        Thread.Sleep(1000);
         pointer.Key("Return");
         Assert.True(WaitForCount(game, "scene shown: Menu Scene", 2, Patience), "leaving did not return to the menu:\n" + game.Output);
 

@@ -22,7 +22,7 @@ public sealed class MapPointerTests
     [DisplayFact]
     public void A_drag_with_the_real_pointer_pans_the_map_and_the_wheel_zooms_about_the_pointer()
     {
-        using var window = new GalleryWindow(display.Display, GameScenes.Game);
+        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--close-dialogs"]);
         var pointer = window.Pointer;
         var start = new Vector2(560f, 420f);
         pointer.MoveTo(window.Window, start);

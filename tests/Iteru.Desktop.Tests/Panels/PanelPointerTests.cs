@@ -22,7 +22,7 @@ public sealed partial class PanelPointerTests
     [DisplayFact]
     public void A_worker_dragged_from_the_free_stack_onto_a_visible_cell_stands_there_afterwards()
     {
-        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--report-panels"]);
+        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--report-panels", "--close-dialogs"]);
         var stack = Place(window, "free workers");
         var cell = CellPlace().Match(window.Process.Output);
         Assert.True(cell.Success, window.Process.Output);
@@ -51,7 +51,7 @@ public sealed partial class PanelPointerTests
     [DisplayFact]
     public void A_building_chosen_and_started_in_the_build_window_becomes_the_construction()
     {
-        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--report-panels", "--open", "build"]);
+        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--report-panels", "--open", "build", "--close-dialogs"]);
         var card = Place(window, "building houses");
         var build = Place(window, "build button");
         Assert.True(window.Process.WaitForOutput(PanelReport.LOG_START + "construction none", Wait), window.Process.Output);

@@ -23,7 +23,7 @@ public sealed class TechWindowTests
     [DisplayFact]
     public void A_technology_bought_from_the_tree_is_shown_explored_and_a_drag_scrolls_the_tree()
     {
-        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--open", "techs"]);
+        using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--open", "techs", "--close-dialogs"]);
         var pointer = window.Pointer;
         Assert.True(window.Process.WaitForOutput(OpenOnCue.LOG_START, TimeSpan.FromSeconds(30)), "the window did not open:\n" + window.Process.Output);
         var places = Places(window.Process.Output);

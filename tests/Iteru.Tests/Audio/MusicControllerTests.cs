@@ -99,9 +99,10 @@ public sealed class MusicControllerTests
     }
 
     [Fact]
-    public void The_music_volume_setting_is_heard_in_the_next_frame_and_an_unknown_track_is_logged_once_and_silent()
+    public void The_music_volume_setting_is_heard_in_the_next_frame_and_an_unknown_or_damaged_track_is_logged_once_and_silent()
     {
         using var audio = new AudioScene();
+        File.WriteAllText(Path.Combine(ContentTree.Current.Root, "music", "damaged.ogg"), "no Ogg Vorbis here");
         audio.Open(SceneNames.Menu);
         audio.StepUntil(() => !audio.Music.InChange);
 
@@ -117,6 +118,14 @@ public sealed class MusicControllerTests
 
         Assert.False(audio.MusicChannel.IsPlaying);
         Assert.Single(audio.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("music/no_such_track", StringComparison.Ordinal));
+
+        audio.Music.SwitchMusic("damaged");
+        audio.StepUntil(() => !audio.Music.InChange);
+        audio.Music.SwitchMusic(ScreenAudio.Menu);
+        audio.Music.SwitchMusic("damaged");
+        audio.StepUntil(() => !audio.Music.InChange);
+        Assert.False(audio.MusicChannel.IsPlaying);
+        Assert.Single(audio.Log.Lines, l => l.Message.Contains("damaged", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class BottomBarTests : IDisposable
     }
 
     [Fact]
-    public void Escape_closes_the_open_window_then_the_menu_and_only_then_asks_to_leave()
+    public void Escape_closes_the_menu_on_top_then_the_open_window_and_only_then_asks_to_leave()
     {
         var techs = new FakePanel();
         screen.Panels.SetTechs(techs);
@@ -42,11 +42,15 @@ public sealed class BottomBarTests : IDisposable
         Assert.True(screen.Game.RunUntil(menu.IsActive, 10));
         Assert.True(techs.IsActive());
 
-        screen.Press(Key.Escape);
-        Assert.False(techs.IsActive());
-        Assert.True(menu.IsActive());
+        // The menu was opened last, so it lies on top and closes first.
         screen.Press(Key.Escape);
         Assert.False(menu.IsActive());
+        Assert.True(techs.IsActive());
+        screen.Press(Key.T); // the keys act again once the menu is closed: T closes the window, and opens it again
+        Assert.False(techs.IsActive());
+        screen.Press(Key.T);
+        screen.Press(Key.Escape);
+        Assert.False(techs.IsActive());
         screen.Platform.StepFrames(3);
         Assert.False(confirmation.IsActive());
 

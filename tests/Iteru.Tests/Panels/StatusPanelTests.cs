@@ -28,7 +28,7 @@ public sealed class StatusPanelTests : IDisposable
         }
 
         Assert.Equal(StatusTexts.Year(game.Year), screen.Stats.YearLabel.Text);
-        Assert.Matches("^(Year [0-9]+|[0-9]+ BC)$", screen.Stats.YearLabel.Text);
+        Assert.Matches("^[0-9]+ B?CE$", screen.Stats.YearLabel.Text);
         Assert.Equal($"Turn {game.Turn}", screen.Stats.TurnLabel.Text);
         Assert.Equal($"{game.Population}/{game.PopulationLimit}", screen.Stats.PopulationLabel.Text);
         Assert.Equal(game.CityName, screen.Stats.CityLabel.Text);
@@ -96,9 +96,10 @@ public sealed class StatusPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-2500, "2500 BC")]
-    [InlineData(0, "0 BC")]
-    public void The_year_before_our_era_is_written_BC(int year, string shown)
+    [InlineData(-2500, "2500 CE")]
+    [InlineData(0, "0 CE")]
+    [InlineData(3400, "3400 BCE")]
+    public void The_panel_writes_the_calendar_s_years_before_and_in_our_era(int year, string shown)
     {
         GameModelProvider.GetGameModel().Year = year;
         screen.Context.NotifySubscribers();
@@ -128,7 +129,7 @@ public sealed class StatusPanelTests : IDisposable
         var banner = screen.Banner.fade.Owner!;
         Assert.True(screen.Game.RunUntil(() => banner.ActiveSelf, 200));
         var year = screen.Context.Year;
-        Assert.Equal(year <= 0 ? $"Nekhen, {-year} BC" : $"Nekhen, year {year}", screen.Banner.MainLabel.Text);
+        Assert.Equal(year <= 0 ? $"Nekhen, {-year} CE" : $"Nekhen, {year} BCE", screen.Banner.MainLabel.Text);
 
         var start = screen.Platform.Clock.Time;
         Assert.True(screen.Game.RunUntil(() => !banner.ActiveSelf, 200));

@@ -13,11 +13,11 @@ public sealed class StatusTextsTests : IDisposable
     public void Dispose() => kept.Dispose();
 
     [Theory]
-    [InlineData(-2500, "2500 BC")]
-    [InlineData(0, "0 BC")]
-    [InlineData(12, "Year 12")]
-    [InlineData(-12500, "12500 BC")] // never abbreviated
-    public void Years_before_our_era_and_the_year_zero_are_written_BC(int year, string shown) =>
+    [InlineData(-2500, "2500 CE")]
+    [InlineData(0, "0 CE")]
+    [InlineData(12, "12 BCE")] // the calendar counts down: positive years are before our era
+    [InlineData(12500, "12500 BCE")] // never abbreviated
+    public void Years_count_down_to_our_era_and_the_year_zero_is_written_with_it(int year, string shown) =>
         Assert.Equal(shown, StatusTexts.Year(year));
 
     [Theory]

@@ -20,6 +20,18 @@ public static class LoadingBar
 
     private static readonly Vector2 PlateSize = new(1100f, 150f);
 
+    /// <summary>A bar the player cannot move: the painted track, filled in gold up to its value. Placed and sized by the caller.</summary>
+    public static Slider Track(string name, SceneObject parent)
+    {
+        var track = UiKit.Art(name, parent, UiArt.SliderTrack, UiPalette.EarthLight, blocksPointer: false).Owner!;
+        var fill = UiKit.Art("Fill", track, UiArt.SliderFill, UiPalette.Gold, blocksPointer: false).Owner!;
+        fill.RectTransform!.SizeDelta = Vector2.Zero;
+        var slider = track.AddComponent<Slider>();
+        slider.Usable = false;
+        slider.Fill = fill;
+        return slider;
+    }
+
     /// <summary>A loader on <paramref name="owner"/>, its plate centred <paramref name="fromBottom"/> units above the bottom of the owner.</summary>
     public static LoaderController Build(SceneObject owner, float fromBottom = 150f)
     {
@@ -39,19 +51,12 @@ public static class LoadingBar
         percentRect.SizeDelta = new Vector2(-60f, 60f);
         percentRect.AnchoredPosition = new Vector2(0f, 16f);
 
-        var track = UiKit.Art("Track", plate, UiArt.SliderTrack, UiPalette.EarthLight, blocksPointer: false).Owner!;
-        var trackRect = track.RectTransform!;
+        var slider = Track("Track", plate);
+        var trackRect = slider.Owner!.RectTransform!;
         trackRect.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         trackRect.Pivot = new Vector2(0.5f, 1f);
         trackRect.SizeDelta = new Vector2(-60f, 30f);
         trackRect.AnchoredPosition = new Vector2(0f, -32f);
-
-        var fill = UiKit.Art("Fill", track, UiArt.SliderFill, UiPalette.Gold, blocksPointer: false).Owner!;
-        fill.RectTransform!.SizeDelta = Vector2.Zero;
-
-        var slider = plate.AddComponent<Slider>();
-        slider.Usable = false;
-        slider.Fill = fill;
 
         var loader = owner.AddComponent<LoaderController>();
         loader.slider = slider;

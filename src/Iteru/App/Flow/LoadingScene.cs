@@ -17,19 +17,17 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var layer = scene.Add(UiKit.Layer(SceneNames.Loading));
-        var ground = UiKit.Box("Ground", layer, UiPalette.Ink);
-        ground.RectTransform!.Stretch();
+        var ground = FlowPictures.DarkGround(scene, SceneNames.Loading);
         FlowPictures.Centred("Fresco", ground, FrescProvider.GetIcon(FRESCO), new Vector2(1120f, 840f), new Vector2(0f, -120f));
 
         var title = UiKit.Text("Title", ground, UiFonts.Heading, UiPalette.Gold, UiFonts.Header, HorizontalAlignment.Center);
         title.WordWrap = false;
-        title.Text = LocalizationManager.Get("ui_loading_title");
+        LocalizeText.On(title).Key = "ui_loading_title";
         var titleRect = title.Owner!.RectTransform!;
         titleRect.SizeDelta = new Vector2(1100f, 70f);
         titleRect.AnchoredPosition = new Vector2(0f, -590f);
 
-        var controller = layer.AddComponent<LoadinfSceneController>();
+        var controller = ground.AddComponent<LoadinfSceneController>();
         controller.loaderController = LoadingBar.Build(ground);
     }
 }

@@ -146,7 +146,17 @@ public sealed class MainController : Component, ISceneSwitcher
     void ISceneSwitcher.ShowLoadingBar(bool hack)
     {
         fastLoader = hack;
-        Times.Requested(Owner!.Host!.Clock);
+
+        // Fast mode leaves a game; otherwise a game is being replaced, and its time runs from here.
+        if (hack)
+        {
+            Times.Cancel();
+        }
+        else
+        {
+            Times.Requested(Owner!.Host!.Clock);
+        }
+
         if (Scenes.Current?.Name == SceneNames.Game)
         {
             ShowLoadingScreen();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Iteru.Platform;
 using Iteru.Platform.Scenes;
-using Iteru.Platform.Widgets;
 using Iteru.Presentation;
 
 namespace Iteru.App;
@@ -16,22 +15,15 @@ public static class StartScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var layer = scene.Add(UiKit.Layer(SceneNames.Start));
-        var ground = UiKit.Box("Ground", layer, UiPalette.Ink, blocksPointer: false);
-        ground.RectTransform!.Stretch();
+        var ground = FlowPictures.DarkGround(scene, SceneNames.Start);
         FlowPictures.Centred("Logo", ground, LogoProvider.Get(LOGO), new Vector2(1024f, 512f), new Vector2(0f, -80f));
 
-        var track = UiKit.Art("Bar", ground, UiArt.SliderTrack, UiPalette.EarthLight, blocksPointer: false).Owner!;
-        var rect = track.RectTransform!;
+        var bar = LoadingBar.Track("Bar", ground);
+        var rect = bar.Owner!.RectTransform!;
         rect.SizeDelta = new Vector2(640f, 20f);
         rect.AnchoredPosition = new Vector2(0f, 260f);
-        var fill = UiKit.Art("Fill", track, UiArt.SliderFill, UiPalette.Gold, blocksPointer: false).Owner!;
-        fill.RectTransform!.SizeDelta = Vector2.Zero;
-        var bar = track.AddComponent<Slider>();
-        bar.Usable = false;
-        bar.Fill = fill;
 
-        layer.AddComponent<StartLoader>();
-        layer.AddComponent<MainSceneLoader>().progressBar = bar;
+        ground.AddComponent<StartLoader>();
+        ground.AddComponent<MainSceneLoader>().progressBar = bar;
     }
 }

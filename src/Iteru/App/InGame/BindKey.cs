@@ -2,6 +2,7 @@ using System.Collections;
 using Iteru.Platform;
 using Iteru.Platform.Input;
 using Iteru.Platform.Widgets;
+using Iteru.Presentation;
 
 namespace Iteru.App;
 
@@ -80,5 +81,8 @@ public sealed class BindKey : Component
         buttonProcessed = false;
     }
 
-    private bool IsLocked() => lockers != null && lockers.Exists(locker => locker.ActiveInHierarchy);
+    /// <summary>Switched off by a shown locker, and while a window covers the game screen: its keys are its own.</summary>
+    private bool IsLocked() =>
+        (lockers != null && lockers.Exists(locker => locker.ActiveInHierarchy))
+        || (Owner?.Host is { } host && ModalScreens.KeyTaken(host, Key));
 }

@@ -46,8 +46,6 @@ public static class InGameScene
         var controller = new SceneObject(ControllerName, root).AddComponent<GameController>();
         controller.MapCamera = MapScreen.Build(root).mapDragController;
         AddEffects(root);
-        EventDialogController.AddTo(scene);
-        UserInterfaceProvider.AddTo(scene);
         TechController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
         CultController.AddTo(scene, ScriptHostServices.Panels as GamePanels);
 
@@ -58,6 +56,10 @@ public static class InGameScene
         PopulationKeys.Bind(PopulationPanel.Build(scene));
         BuildWindow.Build(scene, ScriptHostServices.Panels as GamePanels);
         GameScreenHud.Add(scene, root, controller, menu, confirmation);
+
+        // The event screens come last: over the rest, and hearing Escape after the windows and menus.
+        EventDialogController.AddTo(scene);
+        UserInterfaceProvider.AddTo(scene);
 
         var cursor = root.AddComponent<CursorController>();
         cursor.UnlockingObjects.Add(menu.Layer!);

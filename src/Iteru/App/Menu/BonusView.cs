@@ -1,4 +1,5 @@
 using System.Numerics;
+using Iteru.Audio;
 using Iteru.Platform;
 using Iteru.Platform.Input;
 using Iteru.Platform.Text;
@@ -12,7 +13,7 @@ namespace Iteru.App;
 /// <summary>
 /// One start-bonus card: the bonus's picture, its name and what it gives. A chosen card is framed
 /// in gold and its picture drawn in full colour; the others are dimmed, and a bonus that cannot be
-/// chosen is drawn grey. The pointer over a card lights it; a click tells the listeners.
+/// chosen is drawn grey. The pointer over a card lights it; a click sounds and tells the listeners.
 /// </summary>
 public sealed class BonusView : ContextView<StartBonusContext>, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
@@ -85,6 +86,11 @@ public sealed class BonusView : ContextView<StartBonusContext>, IPointerEnterHan
     {
         if (data.Button == MouseButton.Left && GetContext() is { Enabled: true } bonus)
         {
+            if (Owner?.Scene is { } scene)
+            {
+                SoundController.For(scene).PlayImmediately(SoundController.BUTTON_CLICK);
+            }
+
             OnSelected?.Invoke(bonus);
         }
     }

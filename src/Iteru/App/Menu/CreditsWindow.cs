@@ -54,11 +54,11 @@ internal static class CreditsWindow
                 MenuParts.PlaceFromTop(logo.Owner!, top, 200f, (ROW_WIDTH + 40f - 400f) / 2f);
                 return 210f;
             case "header":
-                MenuParts.TextFromTop("Header", card, top, 48f, UiFonts.Large, UiPalette.Gold, UiFonts.Header).Text = LocalizationManager.Get(row.value);
+                LocalizeText.On(MenuParts.TextFromTop("Header", card, top, 48f, UiFonts.Large, UiPalette.Gold, UiFonts.Header)).Key = row.value;
                 return 50f;
             case "text":
                 var text = MenuParts.TextFromTop("Text", card, top, 40f, UiFonts.Normal, UiPalette.Gypsum, inset: 20f);
-                text.Text = LocalizationManager.Get(row.value);
+                LocalizeText.On(text).Key = row.value;
                 var height = MathF.Max(40f, text.HeightAt(ROW_WIDTH));
                 MenuParts.PlaceFromTop(text.Owner!, top, height, 20f);
                 return height + 4f;

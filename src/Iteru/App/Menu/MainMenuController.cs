@@ -66,7 +66,7 @@ public sealed class MainMenuController : Component
         startLogoAnimation?.Owner?.SetActive(true);
         if (NoticeLabel != null)
         {
-            NoticeLabel.Text = LocalizationManager.Get("ui_copyright") + " " + GlobalConfig.Instance.Version;
+            LocalizeText.On(NoticeLabel).Compose(() => LocalizationManager.Get("ui_copyright") + " " + GlobalConfig.Instance.Version);
         }
 
         ScreenAudio.Current?.SwitchMusic(ScreenAudio.Menu);
@@ -186,12 +186,12 @@ public sealed class MainMenuController : Component
     {
         if (NotificationHeader != null)
         {
-            NotificationHeader.Text = LocalizationManager.Get("ui_information_window_title");
+            LocalizeText.On(NotificationHeader).Key = "ui_information_window_title";
         }
 
         if (NotificationMessage != null)
         {
-            NotificationMessage.Text = LocalizationManager.Get("ui_information_window_message");
+            LocalizeText.On(NotificationMessage).Key = "ui_information_window_message";
         }
 
         InformationLayer?.SetActive(true);
@@ -203,20 +203,23 @@ public sealed class MainMenuController : Component
     /// <summary>Shows the credits.</summary>
     public void ShowCredits() => CreditsLayer?.SetActive(true);
 
-    /// <summary>
-    /// The load button is usable exactly when some save slot is in use and the load screen is there
-    /// to open; the settings button when the settings screen is.
-    /// </summary>
+    /// <summary>Opens the saved games to load one; the load button is checked again when the screen closes (a slot may have been deleted).</summary>
+    public void ShowLoad()
+    {
+        var screen = SaveLoadController.Open(Owner!.Scene!, SaveLoadState.Load);
+        screen.Closed -= UpdateButtons;
+        screen.Closed += UpdateButtons;
+    }
+
+    /// <summary>Opens the settings.</summary>
+    public void ShowSettings() => SettingsController.Open(Owner!.Scene!);
+
+    /// <summary>The load button is usable exactly when some save slot is in use.</summary>
     public void UpdateButtons()
     {
         if (LoadButton != null)
         {
-            LoadButton.Usable = LoadButton.OnClick.ListenerCount > 0 && GameStateController.CanWeLoad();
-        }
-
-        if (SettingsButton != null)
-        {
-            SettingsButton.Usable = SettingsButton.OnClick.ListenerCount > 0;
+            LoadButton.Usable = GameStateController.CanWeLoad();
         }
     }
 

@@ -16,7 +16,8 @@ internal static class MenuParts
         var layer = UiKit.Layer(name, order);
         var shade = UiKit.Box("Shade", layer, UiPalette.Shade);
         shade.RectTransform!.Stretch();
-        var content = UiKit.Panel("Window", shade, size, LocalizationManager.Get(titleKey));
+        var content = UiKit.Panel("Window", shade, size);
+        LocalizeText.On(UiKit.PanelTitle(content)).Key = titleKey;
         layer.SetActive(false);
         return (layer, content);
     }
@@ -42,7 +43,7 @@ internal static class MenuParts
     /// <summary>A button of the kit with the text of <paramref name="key"/>, centred at <paramref name="at"/> from its parent's centre (y down).</summary>
     public static Button Button(string name, SceneObject parent, string key, Vector2 size, Vector2 at, Action onClick)
     {
-        var button = UiKit.TextButton(name, parent, LocalizationManager.Get(key), size, onClick);
+        var button = ModalWindow.TextButton(name, parent, key, size, onClick);
         button.Owner!.RectTransform!.AnchoredPosition = at;
         return button;
     }
@@ -50,7 +51,7 @@ internal static class MenuParts
     /// <summary>A button of the kit hung from its parent's top edge, centred across, <paramref name="top"/> units down.</summary>
     public static Button ButtonFromTop(string name, SceneObject parent, string key, Vector2 size, float top, Action? onClick)
     {
-        var button = UiKit.TextButton(name, parent, LocalizationManager.Get(key), size, onClick);
+        var button = ModalWindow.TextButton(name, parent, key, size, onClick);
         var rect = button.Owner!.RectTransform!;
         rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         rect.Pivot = new Vector2(0.5f, 0f);

@@ -89,8 +89,8 @@ public static class MenuScene
         var top = 430f;
         var step = MenuButtonSize.Y + 26f;
         MenuParts.ButtonFromTop(NewGameButtonName, content, "ui_menu_new_game", MenuButtonSize, top, menu.StartNewGame);
-        menu.LoadButton = MenuParts.ButtonFromTop(LoadButtonName, content, "ui_menu_load", MenuButtonSize, top + step, null);
-        menu.SettingsButton = MenuParts.ButtonFromTop(SettingsButtonName, content, "ui_menu_settings", MenuButtonSize, top + (2f * step), null);
+        menu.LoadButton = MenuParts.ButtonFromTop(LoadButtonName, content, "ui_menu_load", MenuButtonSize, top + step, menu.ShowLoad);
+        menu.SettingsButton = MenuParts.ButtonFromTop(SettingsButtonName, content, "ui_menu_settings", MenuButtonSize, top + (2f * step), menu.ShowSettings);
         MenuParts.ButtonFromTop(CreditsButtonName, content, "ui_menu_credits", MenuButtonSize, top + (3f * step), menu.ShowCredits);
         MenuParts.ButtonFromTop(QuitButtonName, content, "ui_menu_quit", MenuButtonSize, top + (4f * step), menu.Exit);
     }
@@ -112,10 +112,10 @@ public static class MenuScene
 
     private static SceneObject TutorialQuestion(MainMenuController menu)
     {
-        var (layer, content) = MenuParts.Window(TutorialLayerName, 20, new Vector2(1200f, 600f), "ui_tutorial_question_title");
-        MenuParts.TextFromTop("Text", content, 20f, 200f, UiFonts.Normal, UiPalette.Gypsum, inset: 30f).Text = LocalizationManager.Get("ui_tutorial_question_text");
-        MenuParts.Button(TutorialYesName, content, "ui_tutorial_yes", new Vector2(460f, 88f), new Vector2(-250f, 150f), () => menu.TutorialAnswer(true));
-        MenuParts.Button(TutorialNoName, content, "ui_tutorial_no", new Vector2(460f, 88f), new Vector2(250f, 150f), () => menu.TutorialAnswer(false));
+        var (layer, content) = MenuParts.Window(TutorialLayerName, 20, new Vector2(1200f, 480f), "ui_tutorial_question_title");
+        LocalizeText.On(MenuParts.TextFromTop("Text", content, 16f, 120f, UiFonts.Normal, UiPalette.Gypsum, inset: 30f)).Key = "ui_tutorial_question_text";
+        MenuParts.Button(TutorialYesName, content, "ui_tutorial_yes", new Vector2(460f, 88f), new Vector2(-250f, 86f), () => menu.TutorialAnswer(true));
+        MenuParts.Button(TutorialNoName, content, "ui_tutorial_no", new Vector2(460f, 88f), new Vector2(250f, 86f), () => menu.TutorialAnswer(false));
         return layer;
     }
 

@@ -32,13 +32,14 @@ public static class StartBonusScreen
         var layer = UiKit.Layer(LayerName, order);
         var shade = UiKit.Box("Shade", layer, UiPalette.Shade);
         shade.RectTransform!.Stretch();
-        var panel = UiKit.Panel("Panel", shade, Vector2.Zero, LocalizationManager.Get("ui_start_title"));
+        var panel = UiKit.Panel("Panel", shade, Vector2.Zero);
+        LocalizeText.On(UiKit.PanelTitle(panel)).Key = "ui_start_title";
         panel.Parent!.RectTransform!.Stretch(30f);
 
         var controller = layer.AddComponent<StartBonusController>();
         controller.Layer = layer;
         controller.Menu = menu;
-        MenuParts.TextFromTop("Subtitle", panel, 0f, 44f, UiFonts.Normal, UiPalette.Gypsum).Text = LocalizationManager.Get("ui_start_subtitle");
+        LocalizeText.On(MenuParts.TextFromTop("Subtitle", panel, 0f, 44f, UiFonts.Normal, UiPalette.Gypsum)).Key = "ui_start_subtitle";
 
         var columns = new SceneObject[StartBonusRules.COLUMNS];
         var width = (BonusView.Size.X * StartBonusRules.COLUMNS) + (COLUMN_GAP * (StartBonusRules.COLUMNS - 1));
@@ -59,7 +60,7 @@ public static class StartBonusScreen
     {
         var header = UiKit.Text($"Column{number}Header", panel, UiFonts.Heading, UiPalette.Gold, UiFonts.Header, HorizontalAlignment.Center);
         header.WordWrap = false;
-        header.Text = LocalizationManager.Get($"ui_start_column_{number}");
+        LocalizeText.On(header).Key = $"ui_start_column_{number}";
         TopCentred(header.Owner!, x, HEADERS_TOP, new Vector2(BonusView.Size.X, 56f));
 
         var column = SceneObject.CreateUi($"Column{number}", panel);
@@ -74,7 +75,7 @@ public static class StartBonusScreen
     private static void AddBottomRow(SceneObject panel, StartBonusController controller)
     {
         var label = UiKit.Text("NameLabel", panel, UiFonts.Normal, UiPalette.Gypsum, horizontal: HorizontalAlignment.Right);
-        label.Text = LocalizationManager.Get("ui_start_name_label");
+        LocalizeText.On(label).Key = "ui_start_name_label";
         FromLeft(label.Owner!, 0f, new Vector2(360f, 80f));
 
         var field = UiKit.Card(NameFieldName, panel);
@@ -84,7 +85,7 @@ public static class StartBonusScreen
         typed.Owner!.RectTransform!.Stretch(16f);
         var hint = UiKit.Text("Placeholder", field, UiFonts.Large, UiPalette.MutedOnLinen);
         hint.WordWrap = false;
-        hint.Text = LocalizationManager.Get("ui_start_name_placeholder");
+        LocalizeText.On(hint).Key = "ui_start_name_placeholder";
         hint.Owner!.RectTransform!.Stretch(16f);
         var input = field.AddComponent<TextInput>();
         input.TextLabel = typed;
@@ -101,9 +102,9 @@ public static class StartBonusScreen
         FromLeft(message.Owner!, 960f, new Vector2(600f, 84f));
         controller.Message = message;
 
-        var back = UiKit.TextButton(BackButtonName, panel, LocalizationManager.Get("ui_back"), new Vector2(300f, 84f), controller.Back);
+        var back = ModalWindow.TextButton(BackButtonName, panel, "ui_back", new Vector2(300f, 84f), controller.Back);
         FromRight(back.Owner!, 380f, back.Owner!.RectTransform!.SizeDelta);
-        controller.PlayButton = UiKit.TextButton(PlayButtonName, panel, LocalizationManager.Get("ui_start_play"), new Vector2(340f, 84f), controller.Play);
+        controller.PlayButton = ModalWindow.TextButton(PlayButtonName, panel, "ui_start_play", new Vector2(340f, 84f), controller.Play);
         FromRight(controller.PlayButton.Owner!, 0f, controller.PlayButton.Owner!.RectTransform!.SizeDelta);
     }
 

@@ -28,8 +28,8 @@ public sealed record BarButtonSpec(string Name, string LabelKey, string TooltipK
     /// <summary>The build window.</summary>
     public static readonly BarButtonSpec Buildings = new("Buildings", "ui_bottom_buildings", "ui_bottom_buildings_tip", "B", new[] { Key.B });
 
-    /// <summary>The in-game menu.</summary>
-    public static readonly BarButtonSpec Menu = new("Menu", "ui_bottom_menu", "ui_bottom_menu_tip", "F10", new[] { Key.F10 });
+    /// <summary>The in-game menu: P pauses (Escape closes windows first and then asks to leave).</summary>
+    public static readonly BarButtonSpec Menu = new("Menu", "ui_bottom_menu", "ui_bottom_menu_tip", "P", new[] { Key.P });
 
     /// <summary>The row left of the turn button, from left to right.</summary>
     public static readonly IReadOnlyList<BarButtonSpec> Row = new[] { City, Egypt, Cults, Techs, Buildings, Menu };

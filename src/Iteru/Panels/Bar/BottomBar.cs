@@ -41,8 +41,8 @@ public static class BottomBar
     /// <summary>Narrowest button of the row.</summary>
     public const float ROW_MIN_WIDTH = 160f;
 
-    /// <summary>Room left and right of a label inside its button.</summary>
-    public const float LABEL_ROOM = 44f;
+    /// <summary>Room left and right of a label inside its button: the painted ends of the face and some air beside each.</summary>
+    public static readonly float LABEL_ROOM = (2f * UiArt.TextButton.UnitBorder.Left) + 40f;
 
     /// <summary>Space between buttons.</summary>
     public const float GAP = 12f;

@@ -38,17 +38,17 @@ public sealed class NextTurnPanelView : ContextView<GameContext>
     /// <summary>The hidden banner across the upper middle of <paramref name="layer"/>, with its view on <paramref name="viewHolder"/>.</summary>
     public static NextTurnPanelView Create(SceneObject layer, SceneObject viewHolder)
     {
-        var banner = UiKit.Box("NextTurnPanel", layer, UiPalette.Earth, blocksPointer: false);
+        var banner = UiKit.Card("NextTurnPanel", layer, blocksPointer: false);
         var rect = banner.RectTransform!;
         rect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(1100f, 150f);
         rect.AnchoredPosition = new Vector2(0f, 230f);
 
-        var main = UiKit.Text("MainLabel", banner, UiFonts.Heading, UiPalette.Gold, UiFonts.Header, HorizontalAlignment.Center);
+        var main = UiKit.Text("MainLabel", banner, UiFonts.Heading, UiPalette.Ink, UiFonts.Header, HorizontalAlignment.Center);
         main.Owner!.RectTransform!.PlaceAt(new Vector2(20f, 16f), new Vector2(1060f, 64f));
         main.WordWrap = false;
-        var population = UiKit.Text("PopulationLabel", banner, UiFonts.Normal, UiPalette.Gypsum, horizontal: HorizontalAlignment.Center);
+        var population = UiKit.Text("PopulationLabel", banner, UiFonts.Normal, UiPalette.Ink, horizontal: HorizontalAlignment.Center);
         population.Owner!.RectTransform!.PlaceAt(new Vector2(20f, 86f), new Vector2(1060f, 44f));
         population.WordWrap = false;
 

@@ -148,7 +148,8 @@ public sealed class StatsViewController : ContextView<GameContext>
     protected override void UpdateState()
     {
         var game = GetContext()!;
-        CityLabel.Text = game.CityName ?? string.Empty;
+        // A city named by a string key (a new game's default) is shown translated; a name the player typed is its own.
+        CityLabel.Text = LocalizationManager.Get(game.CityName);
         YearLabel.Text = StatusTexts.Year(game.Year);
         TurnLabel.Text = LocalizationManager.GetWithoutRounding("ui_turn", game.Turn);
         PopulationLabel.Text = $"{game.Population}/{game.PopulationLimit}";

@@ -53,8 +53,9 @@ public static class StatusTexts
     public static string TurnHeadline(GameContext game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        var city = LocalizationManager.Get(game.CityName);
         return game.Year <= 0
-            ? LocalizationManager.GetWithoutRounding("ui_next_turn_label_ac", game.CityName, -game.Year)
-            : LocalizationManager.GetWithoutRounding("ui_next_turn_label", game.CityName, game.Year);
+            ? LocalizationManager.GetWithoutRounding("ui_next_turn_label_ac", city, -game.Year)
+            : LocalizationManager.GetWithoutRounding("ui_next_turn_label", city, game.Year);
     }
 }

@@ -55,10 +55,13 @@ public static class ModalScreens
     }
 
     /// <summary>A window is open or has just taken Escape this frame: the game's own use of Escape waits.</summary>
-    public static bool EscapeTaken(PlatformHost host)
+    public static bool EscapeTaken(PlatformHost host) => KeyTaken(host, Key.Escape);
+
+    /// <summary>A window is open, or one took <paramref name="key"/> this frame: the game screen's own keys wait.</summary>
+    public static bool KeyTaken(PlatformHost host, Key key)
     {
         ArgumentNullException.ThrowIfNull(host);
-        return AnyOpen || (takenInFrame.TryGetValue(Key.Escape, out var frame) && frame == host.Clock.FrameCount);
+        return AnyOpen || (takenInFrame.TryGetValue(key, out var frame) && frame == host.Clock.FrameCount);
     }
 
     /// <summary>Forgets every window, as when the program starts again.</summary>

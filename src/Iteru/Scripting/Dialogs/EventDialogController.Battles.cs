@@ -27,7 +27,12 @@ public sealed partial class EventDialogController
         owner?.Set(IS_END, false);
         owner?.Set(DESCRIPTION, string.Empty);
         battle.Add(BattleButton(attackText, locked: battle.PlayerStrength <= 0, () => CallInBattle(battle, attackCallback)));
-        battle.Add(BattleButton(cancelText, locked: false, () => CallInBattle(battle, cancelCallback)));
+        battle.Add(BattleButton(cancelText, locked: false, () =>
+        {
+            ScreenAudio.Current?.SwitchMusic(ScreenAudio.Game);
+            ScreenAudio.Current?.StopBattleSounds();
+            CallInBattle(battle, cancelCallback);
+        }));
         currentLayout = battle;
         Display(owner, battle);
     }
@@ -41,6 +46,7 @@ public sealed partial class EventDialogController
             return;
         }
 
+        ScreenAudio.Current?.StartBattleSounds();
         battle.Stage = BattleStage.Battle;
         battle.FinishCallback = finishCallback ?? string.Empty;
         battle.Header = battleName ?? string.Empty;
@@ -53,9 +59,11 @@ public sealed partial class EventDialogController
         gameEvent?.Set(PLAYER_STRENGTH, battle.PlayerStrength);
         gameEvent?.Set(ENEMY_STRENGTH, battle.EnemyStrength);
         battle.ClearButtons();
+        // The fighting goes on under the retreat until the result or the screen's end.
         battle.Add(BattleButton(LocalizationManager.Get("ui_battle_step_back"), locked: false, () =>
         {
             battle.IsOver = true;
+            ScreenAudio.Current?.SwitchMusic(ScreenAudio.Game);
             CallInBattle(battle, cancelCallback);
         }));
         StartRoutine(BattleSteps(battle));
@@ -69,6 +77,8 @@ public sealed partial class EventDialogController
             return;
         }
 
+        ScreenAudio.Current?.SwitchMusic(ScreenAudio.Game);
+        ScreenAudio.Current?.StopBattleSounds();
         battle.IsOver = true;
         battle.Stage = BattleStage.Result;
         battle.Header = header ?? string.Empty;
@@ -88,6 +98,8 @@ public sealed partial class EventDialogController
     /// <inheritdoc/>
     public void BattleHide()
     {
+        ScreenAudio.Current?.SwitchMusic(ScreenAudio.Game);
+        ScreenAudio.Current?.StopBattleSounds();
         if (showedLayout is BattleDialog battle)
         {
             battle.IsOver = true;
@@ -125,6 +137,7 @@ public sealed partial class EventDialogController
             if (gameEvent?.Get(IS_END)?.CastToBool() ?? false)
             {
                 battle.IsOver = true;
+                ScreenAudio.Current?.StopBattleSounds();
                 CallInBattle(battle, battle.FinishCallback);
                 yield break;
             }

@@ -300,6 +300,11 @@ public sealed partial class EventDialogController : Component, IEventDialogs
     private void OnOpened(EventDialog dialog)
     {
         showedLayout = dialog;
+        if (dialog is BattleDialog)
+        {
+            ScreenAudio.Current?.SwitchMusic(ScreenAudio.Battle);
+        }
+
         DialogOpened?.Invoke(dialog);
     }
 }

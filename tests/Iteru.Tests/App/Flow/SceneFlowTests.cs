@@ -109,4 +109,49 @@ public sealed class SceneFlowTests
         var notice = flow.Find<Iteru.Platform.Text.Label>(MenuScene.NoticeName);
         Assert.Equal(Iteru.Text.LocalizationManager.Get("ui_copyright") + " " + GlobalConfig.Instance.Version, notice.Text);
     }
+
+    [Fact]
+    public void The_menu_opens_the_settings_and_the_saved_games_and_a_save_loaded_there_comes_up_through_the_loading_screen()
+    {
+        using var flow = new FlowRun().AtMenu();
+        Assert.False(flow.Menu.LoadButton!.Usable);
+        flow.Menu.SettingsButton!.Click();
+        var settings = SettingsController.In(flow.Platform.Scenes.Current!);
+        Assert.True(settings.IsOpen);
+        var newGame = flow.Platform.Scenes.Current!.Find(MenuScene.NewGameButtonName)!.GetComponentInChildren<Iteru.Platform.Text.Label>()!;
+        try
+        {
+            settings.LanguageChanged("de_de");
+            Assert.Equal("Neues Spiel", newGame.Text);
+        }
+        finally
+        {
+            settings.LanguageChanged("en_us");
+        }
+
+        Assert.Equal("New game", newGame.Text);
+        settings.Hide();
+
+        flow.NewGame("Nagada");
+        var year = GameModelProvider.GetGameModel().Year;
+        Assert.True(GameStateController.Quicksave().Succeeded);
+        GameStateController.Exit();
+        Assert.True(flow.RunUntil(() => flow.Current == SceneNames.Menu && flow.Main.State == MainController.SceneState.Run, 300));
+        flow.Platform.RunFor(3f); // time in the menu is not the next game's waiting
+        Assert.True(flow.Menu.LoadButton.Usable);
+
+        flow.Menu.LoadButton.Click();
+        var screen = SaveLoadController.In(flow.Platform.Scenes.Current!);
+        Assert.True(screen.IsOpen);
+        screen.Select(screen.QuickSaveView!.GetContext());
+        screen.MainButtonClicked();
+
+        Assert.True(flow.RunUntil(() => flow.GamePostLoading() is { IsDone: true }, 600));
+        Assert.Equal(new[] { SceneNames.Loading, SceneNames.Game }, flow.Shown.TakeLast(2));
+        Assert.Equal("Nagada", GameContext.Current!.Username);
+        Assert.Equal(year, GameModelProvider.GetGameModel().Year);
+        var waited = flow.Info("game ready ").Select(line => int.Parse(line.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(2, waited.Count);
+        Assert.InRange(waited[1], 1, 2999);
+    }
 }

@@ -156,7 +156,9 @@ public sealed class SettingsControllerTests
         Assert.False(settings.IsOpen);
         Assert.False(confirmation.IsActive());
         games.Game.Tap(Key.Escape);
-        Assert.True(games.Game.RunUntil(confirmation.IsActive, 10));
+
+        // The question waits in the effect queue behind the turn's banner.
+        Assert.True(games.Game.RunUntil(confirmation.IsActive, 200));
     }
 
     private static SavedGames Started()

@@ -1,4 +1,5 @@
 using Iteru.App;
+using Iteru.Presentation;
 using Iteru.Scripting;
 using Iteru.Simulation;
 using Iteru.Tests.Support;
@@ -42,12 +43,15 @@ public sealed class BattleEventTests
         Assert.True(Ours(), $"{id} did not come in 60 turns");
         var battle = (BattleDialog)dialogs.Shown!;
         Assert.Equal(BattleStage.Preparation, battle.Stage);
+        Assert.NotNull(FrescProvider.GetIcon(battle.Fresc));
         Assert.True(battle.PlayerFigure >= 60, "six warriors and the citizens under arms");
         Assert.True(battle.EnemyFigure > 0);
 
         Assert.True(dialogs.Press(battle.Buttons[0]));
         Assert.Equal(BattleStage.Battle, battle.Stage);
+        Assert.All(new[] { battle.PlayerFresc, battle.EnemyFresc }, fresc => Assert.NotNull(FrescProvider.GetIcon(fresc)));
         Assert.True(game.RunUntil(() => battle.Stage == BattleStage.Result, 2000));
+        Assert.NotNull(FrescProvider.GetIcon(battle.Fresc));
         Assert.Equal((int)Math.Round(battle.PlayerStartStrength - battle.PlayerStrength, MidpointRounding.ToEven), battle.PlayerFigure);
 
         Assert.True(dialogs.Press(battle.Buttons[0]));

@@ -190,17 +190,6 @@ public sealed class UiKitTests
         Assert.Empty(tree.Log.Lines);
     }
 
-    /// <summary>A content tree of the given pictures and the game's fonts, which the buttons measure their captions with.</summary>
-    private static SpriteTree KitTree(IEnumerable<string> pictures)
-    {
-        var tree = new SpriteTree(pictures);
-        var fonts = Path.Combine(tree.Root, "fonts");
-        Directory.CreateDirectory(fonts);
-        foreach (var font in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "content", "fonts")))
-        {
-            File.Copy(font, Path.Combine(fonts, Path.GetFileName(font)));
-        }
-
-        return tree;
-    }
+    /// <summary>A content tree of the given pictures; it reads the game's fonts, which the buttons measure their captions with, through its link.</summary>
+    private static SpriteTree KitTree(IEnumerable<string> pictures) => new(pictures);
 }

@@ -81,6 +81,58 @@ public sealed class BattleDialogTests
     }
 
     [Theory]
+    [InlineData("attack", "music battle,sounds on,sounds off,music game,sounds off,music game,sounds off")]
+    [InlineData("retreat", "music battle,sounds on,music game,music game,sounds off")]
+    [InlineData("cancel", "music battle,music game,sounds off,music game,sounds off")]
+    public void The_battle_music_plays_while_the_battle_is_shown_and_its_sounds_while_the_fighting_goes_on(string way, string heard)
+    {
+        var audio = new RecordingAudio();
+        var former = ScreenAudio.Current;
+        ScreenAudio.Current = audio;
+        try
+        {
+            using var screen = Prepare(out var dialogs);
+            var battle = (BattleDialog)dialogs.Shown!;
+            if (way != "cancel")
+            {
+                dialogs.Press(battle.Buttons[0]);
+            }
+
+            if (way == "retreat")
+            {
+                dialogs.Press(battle.Buttons[0]);
+            }
+            else if (way == "cancel")
+            {
+                dialogs.Press(battle.Buttons[1]);
+            }
+
+            screen.Game.Platform.RunFor(2f);
+            if (!battle.IsClosed)
+            {
+                dialogs.Press(Assert.Single(battle.Buttons));
+            }
+
+            Assert.Equal(heard, string.Join(',', audio.Heard));
+        }
+        finally
+        {
+            ScreenAudio.Current = former;
+        }
+    }
+
+    private sealed class RecordingAudio : IScreenAudio
+    {
+        public List<string> Heard { get; } = new();
+
+        public void SwitchMusic(string track) => Heard.Add("music " + track);
+
+        public void StartBattleSounds() => Heard.Add("sounds on");
+
+        public void StopBattleSounds() => Heard.Add("sounds off");
+    }
+
+    [Theory]
     [InlineData(30f, 10f, 30, 10, 75, false)]
     [InlineData(2.5f, 7.5f, 2, 8, 25, false)]
     [InlineData(0f, 10f, 0, 10, 0, true)]

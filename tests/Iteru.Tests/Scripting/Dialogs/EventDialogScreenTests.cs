@@ -4,11 +4,12 @@ using Iteru.Platform.Input;
 using Iteru.Platform.Text;
 using Iteru.Platform.Widgets;
 using Iteru.Scripting;
+using Xunit.Abstractions;
 
 namespace Iteru.Tests.Scripting.Dialogs;
 
 /// <summary>The dialogs drawn on the game screen: their layouts, frame, buttons and the full-screen picture's measures.</summary>
-public sealed class EventDialogScreenTests
+public sealed class EventDialogScreenTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(300f, 32, 304)]
@@ -98,18 +99,14 @@ public sealed class EventDialogScreenTests
     public void Two_hundred_dialogs_opened_and_closed_leave_the_scene_as_it_was()
     {
         using var drawn = new DrawnDialogs();
-        drawn.Globals.DoString("""
-            function Open(layout)
-              UI:CreateDialog(EventRef:Get(), "The flood", "The river rises", "event_flood", layout)
-              UI:AddButton("Offer grain", "Feeds the priests", "", false, false)
-              UI:AddCloseButton()
-              UI:ShowDialog()
-            end
-            """);
         var layouts = new[] { "top", "left", "tech", "no_fresc", "raid" };
         void OpenAndClose(int i)
         {
-            drawn.Globals.DoString($"Open('{layouts[i % layouts.Length]}')");
+            // Built as a script builds it, without a script: a chunk of Lua run for each would stay in its interpreter.
+            drawn.Dialogs.CreateDialog(drawn.Globals, "The flood", "The river rises", "event_flood", layouts[i % layouts.Length]);
+            drawn.Dialogs.AddButton("Offer grain", "Feeds the priests", string.Empty, close: false, isLocked: false);
+            drawn.Dialogs.AddCloseButton();
+            drawn.Dialogs.ShowDialog(drawn.Globals);
             Assert.True(drawn.Game.RunUntil(() => drawn.Screen.Card != null, 60));
             drawn.Game.Tap(Key.Escape);
             Assert.True(drawn.Game.Settle());
@@ -122,11 +119,14 @@ public sealed class EventDialogScreenTests
         }
 
         var before = drawn.ObjectCount();
+        var memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
         for (var i = 0; i < 200; i++)
         {
             OpenAndClose(i);
         }
 
+        var memoryAfter = GC.GetTotalMemory(forceFullCollection: true);
+        output.WriteLine($"scene objects {before} -> {drawn.ObjectCount()}; managed memory {memoryBefore / 1024} KB -> {memoryAfter / 1024} KB");
         Assert.Equal(before, drawn.ObjectCount());
         Assert.Empty(drawn.Log.Errors);
     }

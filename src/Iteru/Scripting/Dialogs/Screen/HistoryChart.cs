@@ -59,6 +59,13 @@ internal static class HistoryChart
         var plotSize = new Vector2(size.X - 16f, size.Y - LegendHeight - 16f);
         var plot = SceneObject.CreateUi("Lines", ground);
         plot.RectTransform!.PlaceAt(new Vector2(8f, 8f), plotSize);
+        if (history.Count < 2)
+        {
+            var empty = UiKit.Text("Empty", ground, UiFonts.Normal, UiPalette.MutedOnLinen, horizontal: HorizontalAlignment.Center);
+            empty.Text = LocalizationManager.Get("ui_scores_history_empty");
+            empty.Owner!.RectTransform!.Stretch(8f);
+        }
+
         var lines = plot.AddComponent<LineSegments>();
         lines.PixelWidth = 2f;
         var legendWidth = size.X / Series.Length;

@@ -11,8 +11,8 @@ namespace Iteru.Scripting;
 
 /// <summary>
 /// The score screen: the fresco beside the rank the player earned, the four start bonuses (and an
-/// extra icon) with what they scored, a row per quest, the total on a dark band where its colour
-/// reads, the chart of the game's history and the buttons.
+/// extra icon) with what they scored, a row per quest, the total, the chart of the game's history
+/// and the buttons.
 /// </summary>
 internal sealed class ScoresView : DialogView
 {
@@ -34,12 +34,9 @@ internal sealed class ScoresView : DialogView
         Rows(right, scores.Rows);
 
         var sheet = new DialogSheet(Card, Margin, Math.Max(left.Y, right.Y), inner);
-        var band = UiKit.Box("TotalBand", Card, UiPalette.Earth, blocksPointer: false);
-        sheet.Place(band, 60f);
-        var total = UiKit.Text("Total", band, UiFonts.Large, UiPalette.Gypsum, UiFonts.Header, HorizontalAlignment.Center);
-        total.RichText = true;
-        total.Text = scores.TotalText;
-        total.Owner!.RectTransform!.Stretch(6f);
+        // A total of 0 is white in the script's words; on the linen it is drawn in ink to be read.
+        sheet.Text("Total", scores.TotalText.Replace("<color=white>", "<color=#1F1A16>", StringComparison.Ordinal),
+            UiFonts.Heading, UiPalette.Ink, UiFonts.Header);
 
         var chart = SceneObject.CreateUi("HistoryChart", Card);
         sheet.Place(chart, ChartHeight);
