@@ -24,12 +24,7 @@ public class TechWindowBenchmarks
     [GlobalSetup(Targets = [nameof(ClosedFrame), nameof(Open)])]
     public void Setup()
     {
-        game = new HeadlessGame(seed: 7);
-        game.Platform.Host.ScreenSize = new Vector2(1280f, 720f);
-        if (!game.StartNewGame() || !game.Settle())
-        {
-            throw new InvalidOperationException("the game screen did not start");
-        }
+        game = BenchGameScreen.Start();
 
         techs = TechController.Current ?? throw new InvalidOperationException("the game screen has no technology window");
         panels = new GamePanels();

@@ -7,7 +7,9 @@ using Iteru.Desktop.Input;
 using Iteru.Desktop.Rendering;
 using Iteru.Desktop.Scenes;
 using Iteru.Platform;
+using Iteru.Presentation;
 using Iteru.Platform.Audio;
+using Iteru.Presentation;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -61,6 +63,7 @@ public sealed class IteruGame : Game
         };
         windowMode = new WindowModeSwitch(graphics, windowModeSetting);
         windowMode.ApplyRemembered();
+        DisplaySettings.Current = windowMode;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
         IsMouseVisible = true;
@@ -100,6 +103,9 @@ public sealed class IteruGame : Game
     {
         windowMode.Update();
         var screen = new NumericsVector2(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+        // The picture set follows the window's height and the interface size; pictures already shown follow at the next draw.
+        GameScaler.ChoosePictureSet(screen.Y);
         frameTimes.AddUpdate(FrameTimes.Measure(() =>
         {
             if (scene.Input is { } state)

@@ -80,7 +80,7 @@ public sealed class ContentTree
     public Sprite? LoadSprite(string path)
     {
         var image = LoadImage(path);
-        return image == null ? null : new Sprite(LastPart(path), image);
+        return image == null ? null : new Sprite(LastPart(path), image) { Origin = new SpriteOrigin(path) };
     }
 
     /// <summary>
@@ -103,7 +103,8 @@ public sealed class ContentTree
         {
             if (DecodePicture(file) is { } image)
             {
-                sprites.Add(new Sprite(Path.GetFileNameWithoutExtension(file), image));
+                var inFolder = Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/');
+                sprites.Add(new Sprite(Path.GetFileNameWithoutExtension(file), image) { Origin = new SpriteOrigin(inFolder[..^Path.GetExtension(inFolder).Length]) });
             }
         }
 
@@ -121,7 +122,7 @@ public sealed class ContentTree
 
         try
         {
-            return SpriteListReader.Read(LastPart(path), InTree(file), File.ReadAllText(file), LoadImage);
+            return SpriteListReader.Read(path, InTree(file), File.ReadAllText(file), LoadImage);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException)
         {

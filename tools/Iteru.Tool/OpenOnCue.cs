@@ -7,13 +7,13 @@ namespace Iteru.Tool;
 
 /// <summary>
 /// For looks at the game screen's windows: opens the technology, cult or build window after the
-/// first frame, before the picture. For window tests, the technology window's places on the screen
+/// first frame, before the picture (or the menu, save/load or settings screen, <see cref="ScreensOnCue"/>). For window tests, the technology window's places on the screen
 /// are logged two frames later: the first card, a point of its badge, the research button and the tree.
 /// </summary>
 public sealed class OpenOnCue
 {
     /// <summary>The windows --open knows.</summary>
-    public static readonly string[] Names = ["techs", "cults", "build"];
+    public static readonly string[] Names = ["techs", "cults", "build", .. ScreensOnCue.Names];
 
     /// <summary>The start of the log line with the technology window's places, "name=x,y" separated by blanks.</summary>
     public const string LOG_START = "technology window at ";
@@ -29,7 +29,11 @@ public sealed class OpenOnCue
     /// <summary>Called after every frame drawn.</summary>
     public void AfterFrame(int framesDrawn)
     {
-        if (framesDrawn == 1)
+        if (framesDrawn == 1 && ScreensOnCue.Names.Contains(window))
+        {
+            ScreensOnCue.Open(window);
+        }
+        else if (framesDrawn == 1)
         {
             IGamePanel? panel = window switch
             {

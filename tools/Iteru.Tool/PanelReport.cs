@@ -3,6 +3,7 @@ using System.Numerics;
 using Iteru.MapView;
 using Iteru.Panels;
 using Iteru.Platform;
+using Iteru.Scripting;
 using Iteru.Simulation;
 
 namespace Iteru.Tool;
@@ -10,8 +11,8 @@ namespace Iteru.Tool;
 /// <summary>
 /// For window tests of the game panels: from a given frame on, logs where the free-worker stack, a
 /// cell that takes a worker and the build window's first card and build button are on the screen,
-/// and then every change of that cell's workers (with whether its view shows the figure) and of
-/// the construction, so a test can drag and click with the real pointer and read what happened.
+/// and then every change of that cell's workers (with whether its view shows the figure), of
+/// the construction and of whether an event dialog is shown, so a test can drag and click with the real pointer and read what happened.
 /// </summary>
 public sealed class PanelReport
 {
@@ -22,6 +23,7 @@ public sealed class PanelReport
     private CellView? cell;
     private string? lastCell;
     private string? lastConstruction;
+    private string? lastDialog;
 
     /// <param name="frame">The frame after which the places are logged.</param>
     public PanelReport(int frame)
@@ -50,6 +52,7 @@ public sealed class PanelReport
         }
 
         Report(ref lastConstruction, "construction " + (game.CurrentBuilding?.BuildingLevel?.ID ?? "none"));
+        Report(ref lastDialog, EventDialogController.isDialogShown ? "dialog shown" : "dialog closed");
     }
 
     private void LogPlaces()

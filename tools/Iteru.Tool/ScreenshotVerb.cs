@@ -13,13 +13,14 @@ namespace Iteru.Tool;
 /// With --keep-open the window stays until it is closed, for a look at the live scene or a test
 /// that drives it; --after-frames picks the frame that is written. --language shows the scene in
 /// that language; --explore (with --keep-open) explores a hidden cell of the map a second after the
-/// picture, for a test that watches its fog clear; --open shows the game screen's technology, cult or build window;
+/// picture, for a test that watches its fog clear; --open shows the game screen's technology, cult or build window, the in-game menu,
+/// the save/load screen or the settings;
 /// --report-panels logs where the panels' stack, a cell and the build window's buttons are, and what changes;
 /// --close-dialogs closes every event dialog as it opens, for the bare game screen.
 /// </summary>
 public sealed class ScreenshotVerb : IToolVerb
 {
-    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore] [--open techs|cults|build] [--report-panels] [--close-dialogs]";
+    private const string Usage = "usage: iteru-tool screenshot --scene NAME --out FILE [--map egypt] [--language CODE] [--width W --height H] [--page N] [--after-frames N] [--keep-open] [--explore] [--open techs|cults|build|menu|save|load|settings] [--report-panels] [--close-dialogs]";
     private const int MaxSize = 8192;
     private const int MaxFrames = 100000;
     private const int MaxPage = 10000;

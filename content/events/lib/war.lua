@@ -74,6 +74,11 @@ function war.battle(b)
     return battle_done
   end
 
+  -- Kept between battles: the turn of the next one is the event's own memory.
+  function CanBeUnloaded()
+    return false
+  end
+
   function Attack()
     UI:BattleStart(text("ui_" .. b.key .. "_battle"), war.fresc("battle"), war.fresc(b.fresc), "Finished", "Retreat", STEP_SECONDS)
   end

@@ -46,8 +46,8 @@ public sealed class DesktopInput : IDisposable
 
     /// <summary>
     /// Hands everything since the last frame to <paramref name="target"/>, positions multiplied by
-    /// <paramref name="pointerScale"/> (window units to drawing pixels); without the window system's
-    /// events, the buttons and the pointer as <paramref name="now"/> (the mouse polled at this frame) has them.
+    /// <paramref name="pointerScale"/> (window units to drawing pixels), then the pointer where
+    /// <paramref name="now"/> (the mouse polled at this frame) has it.
     /// </summary>
     public void TransferTo(InputState target, Vector2 pointerScale, MouseState now)
     {
@@ -66,13 +66,10 @@ public sealed class DesktopInput : IDisposable
         taken.Clear();
         if (!SeesEveryClick)
         {
-            // Polled, the pointer is where the mouse is now. The window system's events carry every
-            // move instead: the polled position lags behind them while a button is held (the
-            // pointer is grabbed then), and taking it would send a drag back to where it began.
             PollButtons(target, now, pointerScale);
-            target.MovePointer(new Vector2(now.X, now.Y) * pointerScale);
         }
 
+        target.MovePointer(new Vector2(now.X, now.Y) * pointerScale);
         polled = now;
     }
 

@@ -1,5 +1,6 @@
 using Iteru.Platform;
 using Iteru.Platform.Text;
+using Iteru.Presentation;
 using Iteru.Platform.Widgets;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -12,6 +13,7 @@ namespace Iteru.Desktop.Rendering;
 /// (tinted, faded, grey), texts, and the shapes of the map (tiled polygons and lines, through the
 /// <see cref="MeshPainter"/>). Consecutive items that share a clip rectangle are drawn in one
 /// batch with that rectangle as the scissor; hit areas and other graphics it does not know draw nothing.
+/// Each picture is drawn from the picture set the game draws now (<see cref="SetSprites"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -23,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GlyphPainter glyphs;
     private readonly MeshPainter meshes;
     private readonly List<PicturePiece> tiles = new();
+    private string? drawnSet;
 
     /// <summary>A renderer of scenes on <paramref name="device"/>.</summary>
     public SceneRenderer(GraphicsDevice device)
@@ -41,6 +44,13 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(DrawOrder order)
     {
         ArgumentNullException.ThrowIfNull(order);
+        if (GameScaler.CurrentPostfix != drawnSet)
+        {
+            // The pictures of the set drawn before are not drawn again until the set changes back.
+            textures.Clear();
+            drawnSet = GameScaler.CurrentPostfix;
+        }
+
         var items = order.Items;
         var open = false;
         var clipped = false;
@@ -138,7 +148,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var polygon = (TiledPolygon)item.Component;
-        var tile = polygon.Tile is { } sprite ? textures.Repeating(sprite.Image) : null;
+        var tile = polygon.Tile is { } sprite ? textures.Repeating(SetSprites.Drawn(sprite).Image) : null;
         meshes.Add(polygon, item.Placement, tile);
     }
 
@@ -151,7 +161,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var sprite = picture.Sprite;
+        var sprite = picture.Sprite is { } small ? SetSprites.Drawn(small) : null;
         var slot = sprite == null ? textures.White : textures.For(sprite.Image, picture.Style == DrawingStyle.Grey);
         if (slot == null)
         {
@@ -176,7 +186,7 @@ public sealed class SceneRenderer : IDisposable
         if (fill == PictureFill.Sliced)
         {
             Span<PicturePiece> nine = stackalloc PicturePiece[9];
-            var count = PicturePieces.Sliced(sprite.Region, item.ObjectRect, picture.Border, picture.PieceScale, nine);
+            var count = PicturePieces.Sliced(sprite, item.ObjectRect, picture.Border, picture.PieceScale, nine);
             for (var i = 0; i < count; i++)
             {
                 DrawPiece(slot, nine[i].Source, item.Placement.Apply(nine[i].Target), tint, mirror);
@@ -185,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        PicturePieces.Tiled(sprite.Region, item.ObjectRect, picture.PieceScale, tiles);
+        PicturePieces.Tiled(sprite, item.ObjectRect, picture.PieceScale, tiles);
         foreach (var tile in tiles)
         {
             DrawPiece(slot, tile.Source, item.Placement.Apply(tile.Target), tint, mirror);

@@ -28,7 +28,7 @@ public sealed class TextureCache : IDisposable
     private const int Border = 1;
 
     private readonly GraphicsDevice device;
-    private readonly ShelfPacker packer = new(PageSize);
+    private ShelfPacker packer = new(PageSize);
     private readonly List<Texture2D> pages = new();
     private readonly List<Texture2D> own = new();
     private readonly HashSet<PixelImage> failed = new();
@@ -153,8 +153,11 @@ public sealed class TextureCache : IDisposable
         return result;
     }
 
-    /// <inheritdoc/>
-    public void Dispose()
+    /// <summary>
+    /// Lets go of every texture, so that pictures no longer drawn (those of another picture set) stop
+    /// taking room on the graphics card; the pictures drawn next are uploaded again.
+    /// </summary>
+    public void Clear()
     {
         foreach (var texture in pages.Concat(own).Concat(repeating.Values))
         {
@@ -164,7 +167,13 @@ public sealed class TextureCache : IDisposable
         pages.Clear();
         own.Clear();
         repeating.Clear();
+        failed.Clear();
+        packer = new ShelfPacker(PageSize);
+        bytes = 0;
     }
+
+    /// <inheritdoc/>
+    public void Dispose() => Clear();
 
     /// <summary>Sends only the changed rows and columns of a picture drawn into at run time.</summary>
     private void UploadRegion(PixelImage image, TextureSlot slot, PixelRegion region)

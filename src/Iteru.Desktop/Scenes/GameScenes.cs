@@ -4,7 +4,7 @@ using Iteru.Platform.Scenes;
 
 namespace Iteru.Desktop.Scenes;
 
-/// <summary>The game screen over a new game, on the city or on the Egypt map: what the window opens and the tool photographs.</summary>
+/// <summary>The game screen over a new game, on the city or on the Egypt map: what the window opens and the tool photographs. A saved game loaded in it opens in the same window.</summary>
 public static class GameScenes
 {
     /// <summary>A new game's screen on the city map.</summary>
@@ -19,7 +19,24 @@ public static class GameScenes
     /// <summary>The scenes by name.</summary>
     public static IEnumerable<KeyValuePair<string, Func<IDesktopScene>>> Factories =>
     [
-        new(Game, () => new PlatformSceneView(SceneNames.Game, scene => NewGameScene.Build(scene), Background)),
-        new(GameEgypt, () => new PlatformSceneView(SceneNames.Game, scene => NewGameScene.Build(scene, "egypt"), Background)),
+        new(Game, () => new PlatformSceneView(SceneNames.Game, NewGameFirst(scene => NewGameScene.Build(scene)), Background)),
+        new(GameEgypt, () => new PlatformSceneView(SceneNames.Game, NewGameFirst(scene => NewGameScene.Build(scene, "egypt")), Background)),
     ];
+
+    /// <summary>Builds a new game's screen the first time; opened again (a saved game was loaded), the screen over the game loaded.</summary>
+    private static Action<Scene> NewGameFirst(Action<Scene> first)
+    {
+        var opened = false;
+        return scene =>
+        {
+            if (opened)
+            {
+                InGameScene.Build(scene);
+                return;
+            }
+
+            opened = true;
+            first(scene);
+        };
+    }
 }

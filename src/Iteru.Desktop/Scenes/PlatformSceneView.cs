@@ -1,6 +1,7 @@
 using Iteru.App;
 using Iteru.Audio;
 using Iteru.Desktop.Rendering;
+using Iteru.Persistence;
 using Iteru.Platform;
 using Iteru.Platform.Audio;
 using Iteru.Platform.Input;
@@ -84,6 +85,7 @@ public sealed class PlatformSceneView : IDesktopScene
     private static void OpenOne(PlatformHost host, string sceneName, Action<Scene> build)
     {
         host.Scenes.Register(sceneName, build);
+        GameStateController.SceneSwitcher ??= new WindowSceneSwitcher(host.Scenes);
         host.Scenes.LoadScene(sceneName);
     }
 

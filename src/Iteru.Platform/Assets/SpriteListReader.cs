@@ -12,10 +12,10 @@ namespace Iteru.Platform.Assets;
 internal static class SpriteListReader
 {
     /// <summary>
-    /// The list in <paramref name="json"/>, its sprites loaded through <paramref name="loadImage"/>.
+    /// The list at <paramref name="path"/> in the content tree, read from <paramref name="json"/>, its sprites loaded through <paramref name="loadImage"/>.
     /// Throws <see cref="InvalidDataException"/> when the asset is no sprite list; a bad entry is logged and left out.
     /// </summary>
-    public static SpriteList Read(string name, string file, string json, Func<string, PixelImage?> loadImage)
+    public static SpriteList Read(string path, string file, string json, Func<string, PixelImage?> loadImage)
     {
         JObject root;
         try
@@ -39,7 +39,7 @@ internal static class SpriteListReader
         {
             try
             {
-                sprites.Add(ReadEntry(entries[i], images, loadImage));
+                sprites.Add(ReadEntry(entries[i], images, loadImage, name => new SpriteOrigin(path, name.EndsWith(postfix, StringComparison.Ordinal) ? name[..^postfix.Length] : name)));
             }
             catch (Exception ex) when (ex is InvalidDataException or JsonException or ArgumentException or InvalidCastException or FormatException)
             {
@@ -47,10 +47,10 @@ internal static class SpriteListReader
             }
         }
 
-        return new SpriteList(name, postfix, sprites);
+        return new SpriteList(path[(path.LastIndexOf('/') + 1)..], postfix, sprites);
     }
 
-    private static Sprite ReadEntry(JToken token, Dictionary<string, PixelImage?> images, Func<string, PixelImage?> loadImage)
+    private static Sprite ReadEntry(JToken token, Dictionary<string, PixelImage?> images, Func<string, PixelImage?> loadImage, Func<string, SpriteOrigin> originOf)
     {
         if (token is not JObject entry || entry["Path"]?.Type != JTokenType.String)
         {
@@ -74,6 +74,6 @@ internal static class SpriteListReader
             ? new Rect((float)r["X"]!, (float)r["Y"]!, (float)r["Width"]!, (float)r["Height"]!)
             : null;
         Vector2? pivot = entry["Pivot"] is JObject p ? new Vector2((float)p["X"]!, (float)p["Y"]!) : null;
-        return new Sprite(name, image, region, pivot);
+        return new Sprite(name, image, region, pivot) { Origin = originOf(name) };
     }
 }

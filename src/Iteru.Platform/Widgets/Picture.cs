@@ -38,10 +38,10 @@ public sealed class Picture : Component, IGraphic
     /// <summary>How the sprite covers the rectangle: stretched whole, sliced in nine, or tiled.</summary>
     public PictureFill Fill { get; set; }
 
-    /// <summary>The unstretched edges of a <see cref="PictureFill.Sliced"/> sprite, in its pixels.</summary>
+    /// <summary>The unstretched edges of a <see cref="PictureFill.Sliced"/> sprite, in its units (pixels of the 1x picture).</summary>
     public SliceBorder Border { get; set; }
 
-    /// <summary>Object units per sprite pixel of the sliced edges and the tiles (1: one unit per pixel).</summary>
+    /// <summary>Object units per sprite unit of the sliced edges and the tiles (1: one unit per pixel of the 1x picture).</summary>
     public float PieceScale { get; set; } = 1f;
 
     /// <inheritdoc/>
@@ -51,7 +51,7 @@ public sealed class Picture : Component, IGraphic
     public Rect GetBounds(Rect objectRect) =>
         Owner?.RectTransform != null ? objectRect : Sprite?.LocalBounds ?? default;
 
-    /// <summary>Sizes the object's rectangle to the sprite's pixels.</summary>
+    /// <summary>Sizes the object's rectangle to the sprite's size in units.</summary>
     public void SetNativeSize()
     {
         if (Sprite != null && Owner != null)

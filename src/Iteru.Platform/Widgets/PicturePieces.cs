@@ -1,3 +1,6 @@
+using System.Numerics;
+using Iteru.Platform.Assets;
+
 namespace Iteru.Platform.Widgets;
 
 /// <summary>A part of a sprite's region (in the image's pixels) and where it is drawn (in its object's space).</summary>
@@ -18,22 +21,51 @@ public static class PicturePieces
     /// and drawn <paramref name="scale"/> target units per pixel; where the target is narrower or lower than
     /// its two edges together, both shrink in proportion and the middle vanishes.
     /// </summary>
-    public static int Sliced(Rect source, Rect target, SliceBorder border, float scale, Span<PicturePiece> pieces)
+    public static int Sliced(Rect source, Rect target, SliceBorder border, float scale, Span<PicturePiece> pieces) =>
+        Sliced(source, target, border, new Vector2(scale), pieces);
+
+    /// <summary>
+    /// The nine pieces of <paramref name="sprite"/> with edges <paramref name="border"/> wide in its units,
+    /// drawn <paramref name="scale"/> target units per sprite unit: the same pieces in units whatever the
+    /// sprite's pixels per unit, cut from its image's pixels.
+    /// </summary>
+    public static int Sliced(Sprite sprite, Rect target, SliceBorder border, float scale, Span<PicturePiece> pieces)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var perUnit = sprite.PixelsPerUnit;
+        var inPixels = new SliceBorder(border.Left * perUnit.X, border.Top * perUnit.Y, border.Right * perUnit.X, border.Bottom * perUnit.Y);
+        return Sliced(sprite.Region, target, inPixels, new Vector2(scale) / perUnit, pieces);
+    }
+
+    /// <summary>
+    /// The tiles of <paramref name="sprite"/> repeated over <paramref name="target"/> at <paramref name="scale"/>
+    /// target units per sprite unit, whatever the sprite's pixels per unit.
+    /// </summary>
+    public static void Tiled(Sprite sprite, Rect target, float scale, List<PicturePiece> pieces)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        Tiled(sprite.Region, target, new Vector2(scale) / sprite.PixelsPerUnit, pieces);
+    }
+
+    /// <summary>The tiles of <paramref name="source"/> repeated over <paramref name="target"/> at <paramref name="scale"/> target units per pixel; see the overload with a scale per axis.</summary>
+    public static void Tiled(Rect source, Rect target, float scale, List<PicturePiece> pieces) => Tiled(source, target, new Vector2(scale), pieces);
+
+    private static int Sliced(Rect source, Rect target, SliceBorder border, Vector2 scale, Span<PicturePiece> pieces)
     {
         if (pieces.Length < 9)
         {
             throw new ArgumentException("Room for nine pieces is needed.", nameof(pieces));
         }
 
-        if (source.IsEmpty || target.IsEmpty || !(scale > 0f) || !float.IsFinite(scale))
+        if (source.IsEmpty || target.IsEmpty || !IsScale(scale))
         {
             return 0;
         }
 
         var (sourceLeft, sourceRight) = Fit(border.Left, border.Right, source.Width);
         var (sourceTop, sourceBottom) = Fit(border.Top, border.Bottom, source.Height);
-        var (targetLeft, targetRight) = Fit(sourceLeft * scale, sourceRight * scale, target.Width);
-        var (targetTop, targetBottom) = Fit(sourceTop * scale, sourceBottom * scale, target.Height);
+        var (targetLeft, targetRight) = Fit(sourceLeft * scale.X, sourceRight * scale.X, target.Width);
+        var (targetTop, targetBottom) = Fit(sourceTop * scale.Y, sourceBottom * scale.Y, target.Height);
 
         Span<float> sx = stackalloc float[] { source.X, source.X + sourceLeft, source.Right - sourceRight, source.Right };
         Span<float> sy = stackalloc float[] { source.Y, source.Y + sourceTop, source.Bottom - sourceBottom, source.Bottom };
@@ -59,14 +91,14 @@ public static class PicturePieces
 
     /// <summary>
     /// The tiles of <paramref name="source"/> repeated over <paramref name="target"/> at <paramref name="scale"/>
-    /// target units per pixel, row by row from the top-left, the last column and row cut to fit, into
-    /// <paramref name="pieces"/> (cleared first).
+    /// target units per pixel across and down, row by row from the top-left, the last column and row cut
+    /// to fit, into <paramref name="pieces"/> (cleared first).
     /// </summary>
-    public static void Tiled(Rect source, Rect target, float scale, List<PicturePiece> pieces)
+    private static void Tiled(Rect source, Rect target, Vector2 scale, List<PicturePiece> pieces)
     {
         ArgumentNullException.ThrowIfNull(pieces);
         pieces.Clear();
-        if (source.IsEmpty || target.IsEmpty || !(scale > 0f) || !float.IsFinite(scale))
+        if (source.IsEmpty || target.IsEmpty || !IsScale(scale))
         {
             return;
         }
@@ -91,11 +123,13 @@ public static class PicturePieces
                 var x = target.X + (column * tile.X);
                 var width = MathF.Min(tile.X, target.Right - x);
                 pieces.Add(new PicturePiece(
-                    new Rect(source.X, source.Y, width / scale, height / scale),
+                    new Rect(source.X, source.Y, width / scale.X, height / scale.Y),
                     new Rect(x, y, width, height)));
             }
         }
     }
+
+    private static bool IsScale(Vector2 scale) => scale.X > 0f && scale.Y > 0f && float.IsFinite(scale.X) && float.IsFinite(scale.Y);
 
     /// <summary>Two edge widths fitted into <paramref name="length"/>: kept when they fit, shrunk in proportion when not.</summary>
     private static (float First, float Second) Fit(float first, float second, float length)

@@ -45,6 +45,7 @@ internal static class ProgramState
         LocalizationManager.Forget();
         LazySpriteProvider.ForgetAll();
         UiArt.Forget();
+        SetSprites.Forget();
         GameEventProvider.Flush();
         EventScriptLoader.Forget();
         GameScaler.Forget();

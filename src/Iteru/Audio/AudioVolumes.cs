@@ -11,7 +11,7 @@ namespace Iteru.Audio;
 public static class AudioVolumes
 {
     /// <summary>Store key of the ambient loops' share of the sound volume.</summary>
-    public const string AMBIENT_VOLUME_KEY = "ambientVolume";
+    public const string AMBIENT_VOLUME_KEY = GlobalState.AMBIENT_VOLUME_KEY;
 
     private static IKeyValueStore? readFrom;
     private static float sounds;
@@ -39,7 +39,7 @@ public static class AudioVolumes
         {
             sounds = GlobalState.Instance.SoundsVolume;
             music = GlobalState.Instance.MusicVolume;
-            ambient = store.GetFloat(AMBIENT_VOLUME_KEY, 1f);
+            ambient = GlobalState.Instance.AmbientVolume;
             (sounds, music, ambient) = (Within(sounds), Within(music), Within(ambient));
             readFrom = store;
         }

@@ -62,6 +62,6 @@ public sealed class FrescoPictures
         var width = MathF.Floor(Math.Min(region.Width, region.Height * aspect));
         var height = MathF.Floor(Math.Min(region.Height, width / aspect));
         var middle = new Rect(region.X + MathF.Floor((region.Width - width) / 2f), region.Y + MathF.Floor((region.Height - height) / 2f), width, height);
-        return new Sprite(sprite.Name, sprite.Image, middle, sprite.Pivot);
+        return sprite.Cut(middle);
     }
 }

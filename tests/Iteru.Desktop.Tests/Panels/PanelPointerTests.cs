@@ -31,6 +31,7 @@ public sealed partial class PanelPointerTests
         var cell = CellPlace().Match(window.Process.Output);
         Assert.True(cell.Success, window.Process.Output);
         var (id, target) = (cell.Groups[1].Value, Point(cell.Groups[2].Value, cell.Groups[3].Value));
+        CloseEventDialog(window);
         var before = window.Capture();
 
         var pointer = window.Pointer;
@@ -59,6 +60,7 @@ public sealed partial class PanelPointerTests
         var card = Place(window, "building houses");
         var build = Place(window, "build button");
         Assert.True(window.Process.WaitForOutput(PanelReport.LOG_START + "construction none", Wait), window.Process.Output);
+        CloseEventDialog(window);
 
         var pointer = window.Pointer;
         pointer.MoveTo(window.Window, card);
@@ -71,6 +73,25 @@ public sealed partial class PanelPointerTests
 
         Assert.True(window.Process.WaitForOutput(PanelReport.LOG_START + "construction houses_1", Wait), window.Process.Output);
     }
+
+    /// <summary>The new game greets the player with an event dialog, which holds the screen: Escape answers it.</summary>
+    private static void CloseEventDialog(GalleryWindow window)
+    {
+        if (window.Process.WaitForOutput(PanelReport.LOG_START + "dialog shown", TimeSpan.FromSeconds(4)))
+        {
+            window.Pointer.Key("Escape");
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (LastIndex(window, "dialog closed") < LastIndex(window, "dialog shown") && clock.Elapsed < Wait)
+            {
+                Thread.Sleep(50);
+            }
+
+            Assert.True(LastIndex(window, "dialog closed") > LastIndex(window, "dialog shown"), window.Process.Output);
+        }
+    }
+
+    private static int LastIndex(GalleryWindow window, string what) =>
+        window.Process.Output.LastIndexOf(PanelReport.LOG_START + what, StringComparison.Ordinal);
 
     private static Vector2 Place(GalleryWindow window, string what)
     {

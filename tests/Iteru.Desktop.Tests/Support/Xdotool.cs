@@ -35,6 +35,9 @@ public sealed class Xdotool
     /// <summary>Types <paramref name="text"/> into the window that has the keyboard.</summary>
     public void Type(string text) => Run("type", "--delay", "20", text);
 
+    /// <summary>Resizes <paramref name="window"/> to <paramref name="width"/> by <paramref name="height"/> pixels, as a user dragging its edge would.</summary>
+    public void Resize(ulong window, int width, int height) => Run("windowsize", $"{window}", $"{width}", $"{height}");
+
     /// <summary>Presses keys such as "Return", "F11" or "alt+Return".</summary>
     public void Key(string keys) => Run("key", keys);
 

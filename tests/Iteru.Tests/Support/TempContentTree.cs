@@ -12,7 +12,6 @@ public sealed class TempContentTree : IDisposable
     private const string FONTS = "fonts";
 
     private readonly ContentTree previous;
-    private readonly string? fonts;
 
     public TempContentTree(IDictionary<string, string> files)
     {
@@ -27,15 +26,16 @@ public sealed class TempContentTree : IDisposable
         Directory.CreateDirectory(Root);
 
         // Every screen sets text, and a real tree always has its fonts: a fixture without fonts of
-        // its own reads the shipped ones through a link rather than logging each as missing.
-        fonts = Path.Combine(Root, FONTS);
+        // its own reads the shipped ones, each file through a link in a folder of the tree's own, so
+        // whatever a test adds to the folder stays in the temporary tree.
+        var fonts = Path.Combine(Root, FONTS);
         if (!Directory.Exists(fonts))
         {
-            Directory.CreateSymbolicLink(fonts, Path.Combine(ShippedStrings.ContentRoot(), FONTS));
-        }
-        else
-        {
-            fonts = null;
+            Directory.CreateDirectory(fonts);
+            foreach (var font in Directory.EnumerateFiles(Path.Combine(ShippedStrings.ContentRoot(), FONTS)))
+            {
+                File.CreateSymbolicLink(Path.Combine(fonts, Path.GetFileName(font)), font);
+            }
         }
 
         previous = ContentTree.Current;
@@ -49,11 +49,6 @@ public sealed class TempContentTree : IDisposable
     {
         ContentTree.Current = previous;
         ProgramState.ResetAll();
-        if (fonts != null)
-        {
-            Directory.Delete(fonts); // the link only, never the shipped fonts
-        }
-
-        Directory.Delete(Root, recursive: true);
+        Directory.Delete(Root, recursive: true); // removes the links, never the shipped fonts
     }
 }

@@ -134,6 +134,15 @@ public sealed class GameMenuController : Component, IDialog, IGameScreens
     /// <inheritdoc/>
     public override void OnAttached() => ScriptHostServices.Screens = this;
 
+    /// <summary>While open, the load button follows saves made or deleted from the screens opened over the menu.</summary>
+    public override void Update(float deltaSeconds)
+    {
+        if (IsActive())
+        {
+            UpdateButtons();
+        }
+    }
+
     /// <inheritdoc/>
     public override void OnDestroyed()
     {

@@ -55,7 +55,7 @@ public static class WorkerPictures
             sprite = ContentTree.Current.LoadSprite(FOLDER + key);
             if (sprite != null)
             {
-                sprite = new Sprite(sprite.Name, sprite.Image, sprite.Region, new Vector2(0.5f, 1f));
+                sprite = sprite.WithPivot(new Vector2(0.5f, 1f));
             }
 
             loaded[key] = sprite;

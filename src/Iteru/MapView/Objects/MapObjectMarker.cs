@@ -18,7 +18,7 @@ public static class MapObjectMarker
     {
         if (!standing.TryGetValue(sprite, out var placed))
         {
-            placed = new Sprite(sprite.Name, sprite.Image, sprite.Region, new Vector2(0.5f, 1f));
+            placed = sprite.WithPivot(new Vector2(0.5f, 1f));
             standing.Add(sprite, placed);
         }
 

@@ -22,7 +22,7 @@ public static class BuildWindow
     /// <summary>The look button.</summary>
     public const string LookButtonName = "LookToButton";
 
-    private const float PANE = 640f;
+    private const float PANE = 600f;
     private const float PAD = 24f;
     private const float BUTTON_HEIGHT = 80f;
 

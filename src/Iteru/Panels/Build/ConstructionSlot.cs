@@ -24,6 +24,10 @@ public static class ConstructionSlot
         (view.TimeIcon, view.TimeLabel) = Figure(slot, "Time", new Vector2(12f, 172f));
         (view.ProductionIcon, view.ProductionLabel) = Figure(slot, "Production", new Vector2(130f, 172f));
 
+        // Where the first builder will stand: an empty place that asks for a worker card.
+        var empty = PanelPieces.Box("EmptyPlace", slot, new Vector2(width - 124f, 48f), new Vector2(112f, 112f), UiPalette.Earth, blocksPointer: false);
+        PanelPieces.Text("Plus", empty, Vector2.Zero, new Vector2(112f, 112f), UiFonts.Heading, UiPalette.MutedOnEarth, HorizontalAlignment.Center).Text = "+";
+        view.EmptyPlace = empty;
         var card = PanelPieces.Box("WorkerCard", slot, new Vector2(width - 124f, 48f), new Vector2(112f, 112f), UiPalette.Linen, blocksPointer: false);
         view.WorkerCard = card;
         view.WorkerBackground = PanelPieces.Picture("Background", card, new Vector2(4f, 4f), new Vector2(104f, 104f));

@@ -30,6 +30,9 @@ public sealed class CurrentBuildingView : ContextView<BuildingTaskContext>, ICar
     /// <summary>The worker card, shown while at least one worker builds.</summary>
     public Platform.SceneObject WorkerCard = null!;
 
+    /// <summary>The empty place shown instead of the worker card while nobody builds.</summary>
+    public Platform.SceneObject EmptyPlace = null!;
+
     /// <summary>Builders against the capacity, "{0}/{1}".</summary>
     public Label WorkersCountLabel = null!;
 
@@ -114,6 +117,7 @@ public sealed class CurrentBuildingView : ContextView<BuildingTaskContext>, ICar
         var task = GetContext()!;
         var workers = task.WorkersCount;
         WorkerCard.SetActive(workers > 0);
+        EmptyPlace.SetActive(workers == 0);
         workerFigure.Sprite = MapView.WorkerPictures.For(task.BuildingLevel?.Animation, "city", task.BuildingLevel?.ID ?? string.Empty);
         TimeLabel.Text = BuildTooltips.TurnsLeft(task).ToString(CultureInfo.InvariantCulture);
         var price = (int)MathF.Ceiling(task.Price * Math.Max(workers, 1));

@@ -66,6 +66,7 @@ public sealed class CardController : Component
     public ICardHolder? from;
 
     private float refusalLeft;
+    private Vector2 pressedAt, pointer;
     private bool lockingMap;
 
     /// <summary>A drag is under way.</summary>
@@ -96,6 +97,7 @@ public sealed class CardController : Component
 
         from = source;
         InDrag = true;
+        pressedAt = pointer = Owner!.Host!.Input.PointerPosition;
         VisualPart.SetActive(true);
         LockMap(true);
         Follow();
@@ -145,9 +147,12 @@ public sealed class CardController : Component
 
         if (input.IsHeld(MouseButton.Left))
         {
+            pointer = HeldPointer(input);
             Follow();
             return;
         }
+
+        pointer = input.PointerPosition;
 
         Drop();
     }
@@ -189,7 +194,7 @@ public sealed class CardController : Component
     private void Follow()
     {
         VisualPart.RectTransform!.AnchoredPosition = PointerInLayer();
-        var choice = Look(Owner!.Host!.Input.PointerPosition);
+        var choice = Look(pointer);
         Choice = choice;
         if (IsBackHome(choice, from))
         {
@@ -212,7 +217,7 @@ public sealed class CardController : Component
     private void Drop()
     {
         InDrag = false;
-        var choice = Look(Owner!.Host!.Input.PointerPosition);
+        var choice = Look(pointer);
         Choice = choice;
         VisualPart.SetActive(false);
         LandingMark.SetActive(false);
@@ -300,7 +305,27 @@ public sealed class CardController : Component
         RefusalLabel.Owner!.Parent!.SetActive(false);
     }
 
-    private Vector2 PointerInLayer() => Owner!.WorldPlacement.Inverse(Owner.Host!.Input.PointerPosition);
+    private Vector2 PointerInLayer() => Owner!.WorldPlacement.Inverse(InDrag ? pointer : Owner.Host!.Input.PointerPosition);
+
+    /// <summary>
+    /// Where the held pointer is: at the frame's last pointer event away from the press. The
+    /// desktop window's polled mouse stays where the press was while the button is held (the
+    /// pointer is grabbed), and its move back there follows the window system's own moves in the
+    /// same frame; without a move the card stays where it was.
+    /// </summary>
+    private Vector2 HeldPointer(InputState input)
+    {
+        var events = input.Events;
+        for (var i = events.Count - 1; i >= 0; i--)
+        {
+            if (events[i].Kind == InputEventKind.PointerMove && events[i].Position != pressedAt)
+            {
+                return events[i].Position;
+            }
+        }
+
+        return pointer;
+    }
 
     /// <summary>The middle of a box of <paramref name="size"/> at <paramref name="middle"/>, moved inside the layer.</summary>
     private Vector2 Inside(Vector2 middle, Vector2 size)

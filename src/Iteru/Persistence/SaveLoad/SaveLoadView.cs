@@ -134,13 +134,16 @@ public sealed class SaveLoadView : ContextView<SaveContext>, IPointerEnterHandle
         }
     }
 
-    /// <summary>The slot's name as shown: the autosave's and quicksave's in the current language, a player's as stored.</summary>
+    /// <summary>The slot's name as shown: the autosave's and quicksave's in the current language, a player's as stored (a save without a player's name by its slot).</summary>
     public static string SlotName(SaveContext slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        return slot.Name is GameStateController.AUTOSAVE_NAME or GameStateController.QUICKSAVE_NAME
-            ? LocalizationManager.Get(slot.Name)
-            : slot.Name ?? string.Empty;
+        return slot.Name switch
+        {
+            GameStateController.AUTOSAVE_NAME or GameStateController.QUICKSAVE_NAME => LocalizationManager.Get(slot.Name),
+            null or "" => LocalizationManager.GetWithoutRounding("ui_save_slot_number", slot.Number + 1),
+            _ => slot.Name,
+        };
     }
 
     /// <summary>A save's moment as the row shows it: "dd.MM.yyyy", a line break, "HH:mm".</summary>
@@ -169,10 +172,10 @@ public sealed class SaveLoadView : ContextView<SaveContext>, IPointerEnterHandle
         }
     }
 
-    /// <summary>A calendar year as the game shows it: before the common era as "3100 BC".</summary>
-    public static string YearText(int year) => year <= 0
-        ? LocalizationManager.GetWithoutRounding("ui_year_ac", -year)
-        : LocalizationManager.GetWithoutRounding("ui_year", year);
+    /// <summary>A calendar year as the game shows it: the calendar counts years before the common era as positive ("3400 BC"), the years after it below zero.</summary>
+    public static string YearText(int year) => year > 0
+        ? LocalizationManager.GetWithoutRounding("ui_year_ac", year)
+        : LocalizationManager.GetWithoutRounding("ui_year", -year);
 
     /// <inheritdoc/>
     public void OnPointerEnter(PointerEventData data) => SetHover(true);

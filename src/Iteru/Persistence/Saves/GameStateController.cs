@@ -63,6 +63,7 @@ public sealed partial class GameStateController : Component
         if (result.Succeeded)
         {
             MarkSaved();
+            Log.Info($"The saved game \"{key}\" is loaded at turn {GameModelProvider.GetGameModel().Turn}.");
         }
 
         return result;

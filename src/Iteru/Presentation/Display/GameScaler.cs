@@ -1,4 +1,5 @@
 using System.Numerics;
+using Iteru.Models;
 using Iteru.Platform;
 
 namespace Iteru.Presentation;
@@ -34,9 +35,32 @@ public static class GameScaler
     public const float MinInterfaceSize = 0.75f, MaxInterfaceSize = 1.5f;
 
     private static float interfaceSize = 1f;
+    private static GameScale gameScale = GameScale.SD;
 
-    /// <summary>The display scale class; every screen uses the standard set.</summary>
-    public static GameScale GameScale => GameScale.SD;
+    /// <summary>The picture set pictures are drawn from; chosen by <see cref="ChoosePictureSet"/>, the small set until then.</summary>
+    public static GameScale GameScale => gameScale;
+
+    /// <summary>What the names of the pictures drawn now end with.</summary>
+    public static string CurrentPostfix => PictureSetChoice.PostfixOf(gameScale, GlobalConfig.Instance);
+
+    /// <summary>
+    /// Chooses the picture set for a screen <paramref name="screenHeight"/> pixels high at the current
+    /// interface size; true (and logged) when it changed.
+    /// </summary>
+    public static bool ChoosePictureSet(float screenHeight)
+    {
+        var global = GlobalConfig.Instance;
+        var chosen = PictureSetChoice.For(screenHeight, interfaceSize, global);
+        if (chosen == gameScale)
+        {
+            return false;
+        }
+
+        gameScale = chosen;
+        Log.Info(FormattableString.Invariant(
+            $"picture set: {PictureSetChoice.ScaleOf(chosen, global):0.##}x (\"{CurrentPostfix}\") for {PictureSetChoice.Density(screenHeight, interfaceSize):0.00} screen pixels per 1x pixel at {screenHeight:0} lines"));
+        return true;
+    }
 
     /// <summary>The player's interface size on top of the display scale, kept within 0.75 to 1.5.</summary>
     public static float InterfaceSize
@@ -64,6 +88,10 @@ public static class GameScaler
         return canvas;
     }
 
-    /// <summary>Back to the interface size of a fresh start.</summary>
-    public static void Forget() => interfaceSize = 1f;
+    /// <summary>Back to the interface size and picture set of a fresh start.</summary>
+    public static void Forget()
+    {
+        interfaceSize = 1f;
+        gameScale = GameScale.SD;
+    }
 }
