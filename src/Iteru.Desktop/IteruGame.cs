@@ -7,7 +7,6 @@ using Iteru.Desktop.Input;
 using Iteru.Desktop.Rendering;
 using Iteru.Desktop.Scenes;
 using Iteru.Platform;
-using Iteru.Presentation;
 using Iteru.Platform.Audio;
 using Iteru.Presentation;
 using Microsoft.Xna.Framework;
