@@ -46,8 +46,8 @@ public sealed class DesktopInput : IDisposable
 
     /// <summary>
     /// Hands everything since the last frame to <paramref name="target"/>, positions multiplied by
-    /// <paramref name="pointerScale"/> (window units to drawing pixels), then the pointer where
-    /// <paramref name="now"/> (the mouse polled at this frame) has it.
+    /// <paramref name="pointerScale"/> (window units to drawing pixels), then, when no event placed the
+    /// pointer, where <paramref name="now"/> (the mouse polled at this frame) has it.
     /// </summary>
     public void TransferTo(InputState target, Vector2 pointerScale, MouseState now)
     {
@@ -58,9 +58,11 @@ public sealed class DesktopInput : IDisposable
             pending.Clear();
         }
 
+        var pointerReported = false;
         foreach (var e in taken)
         {
             Apply(target, e, pointerScale);
+            pointerReported |= e.Kind is InputEventKind.PointerMove or InputEventKind.MouseDown or InputEventKind.MouseUp;
         }
 
         taken.Clear();
@@ -69,7 +71,16 @@ public sealed class DesktopInput : IDisposable
             PollButtons(target, now, pointerScale);
         }
 
-        target.MovePointer(new Vector2(now.X, now.Y) * pointerScale);
+        // The window system's own events carry the newest place of the pointer. The polled place can
+        // lag behind them while a button is held (the window grabs the mouse), and laying it over
+        // them would pull a drag back to an old place: with the events watched, the polled place
+        // counts only when it changed and no event said where the pointer went.
+        var polledMoved = now.X != polled.X || now.Y != polled.Y;
+        if (!pointerReported && (watch == null || polledMoved))
+        {
+            target.MovePointer(new Vector2(now.X, now.Y) * pointerScale);
+        }
+
         polled = now;
     }
 

@@ -12,6 +12,9 @@ namespace Iteru.Desktop.Tests.Panels;
 public sealed partial class PanelPointerTests
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(10);
+
+    /// <summary>The turn banner of the game's start holds the input for two and a half seconds.</summary>
+    private static readonly TimeSpan StartBanner = TimeSpan.FromSeconds(3);
     private readonly DisplayFixture display;
 
     public PanelPointerTests(DisplayFixture display)
@@ -23,6 +26,7 @@ public sealed partial class PanelPointerTests
     public void A_worker_dragged_from_the_free_stack_onto_a_visible_cell_stands_there_afterwards()
     {
         using var window = new GalleryWindow(display.Display, GameScenes.Game, ["--report-panels", "--close-dialogs"]);
+        Thread.Sleep(StartBanner);
         var stack = Place(window, "free workers");
         var cell = CellPlace().Match(window.Process.Output);
         Assert.True(cell.Success, window.Process.Output);
