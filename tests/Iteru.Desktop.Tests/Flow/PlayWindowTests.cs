@@ -48,9 +48,9 @@ public sealed class PlayWindowTests
         var changed = Differing(menuPanel, inGame);
         Assert.True(changed > menuPanel.Length / 2, $"the window still shows the menu: {changed} of {menuPanel.Length} pixels changed");
 
-        // The first Escape may close the new era's banner the game opens with; Escape over the question
-        // does nothing more, and Enter answers it with Leave.
-        Thread.Sleep(1500);
+        // The game opens with the new era's dialog, drawn over the map after the turn's banner; the
+        // first Escape closes it, Escape over the question does nothing more, and Enter answers it with Leave.
+        Assert.True(WaitForDialog(x11, window, Patience), "the new era's dialog was never drawn:\n" + game.Output);
         pointer.Key("Escape");
         Thread.Sleep(1000);
         pointer.Key("Escape");
@@ -80,6 +80,25 @@ public sealed class PlayWindowTests
         Thread.Sleep(60);
         pointer.Release();
         Thread.Sleep(250);
+    }
+
+    /// <summary>Waits until the middle of the window shows a dialog's linen.</summary>
+    private static bool WaitForDialog(X11Windows x11, ulong window, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            var picture = x11.Capture(window);
+            var middle = picture[picture.Width / 2, (picture.Height / 2) - 20];
+            if (middle.R > 215 && middle.G > 200 && middle.B > 165)
+            {
+                return true;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        return false;
     }
 
     /// <summary>The left part of the window, where the menu's panel is.</summary>

@@ -1,9 +1,10 @@
 using Iteru.Models;
 using Iteru.Panels;
 using Iteru.Presentation;
+using Iteru.Scripting;
 using Iteru.Simulation;
 using Iteru.Tests.App.InGame;
-using Iteru.Scripting;
+using Iteru.Text;
 
 namespace Iteru.Tests.Panels;
 
@@ -27,7 +28,7 @@ public sealed class StatusPanelTests : IDisposable
             Assert.True(slot.Owner!.ActiveSelf);
         }
 
-        Assert.Equal(StatusTexts.Year(game.Year), screen.Stats.YearLabel.Text);
+        Assert.Equal(CalendarYear.Text(game.Year), screen.Stats.YearLabel.Text);
         Assert.Matches("^[0-9]+ B?CE$", screen.Stats.YearLabel.Text);
         Assert.Equal($"Turn {game.Turn}", screen.Stats.TurnLabel.Text);
         Assert.Equal($"{game.Population}/{game.PopulationLimit}", screen.Stats.PopulationLabel.Text);

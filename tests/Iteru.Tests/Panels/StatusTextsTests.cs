@@ -18,7 +18,7 @@ public sealed class StatusTextsTests : IDisposable
     [InlineData(12, "12 BCE")] // the calendar counts down: positive years are before our era
     [InlineData(12500, "12500 BCE")] // never abbreviated
     public void Years_count_down_to_our_era_and_the_year_zero_is_written_with_it(int year, string shown) =>
-        Assert.Equal(shown, StatusTexts.Year(year));
+        Assert.Equal(shown, CalendarYear.Text(year));
 
     [Theory]
     [InlineData(9.96f, "10%")]

@@ -23,7 +23,7 @@ public static class GameSceneSteps
     {
         ArgumentNullException.ThrowIfNull(scene);
         yield return 0.05f;
-        InGameScene.Build(scene);
+        InGameScene.BuildShown(scene);
         yield return 0.8f;
 
         var late = new List<Component>();

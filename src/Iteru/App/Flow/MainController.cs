@@ -160,6 +160,11 @@ public sealed class MainController : Component, ISceneSwitcher
         if (Scenes.Current?.Name == SceneNames.Game)
         {
             ShowLoadingScreen();
+
+            // The loading screen is what shows now, so the game screen asked for next (the loaded
+            // game's) is a change and is built, not taken for the one already shown.
+            currentSceneName = SceneNames.Loading;
+            nextSceneName = SceneNames.Loading;
         }
     }
 

@@ -37,6 +37,17 @@ public static class InGameScene
     /// <summary>Name of the dialog's cancel button.</summary>
     public const string CancelButtonName = "CancelButton";
 
+    /// <summary>
+    /// Adds the game scene as the window shows it to <paramref name="scene"/>: its logic objects and
+    /// the drawn event dialogs and icon columns. Every way into the game in the window builds this.
+    /// </summary>
+    public static void BuildShown(Scene scene)
+    {
+        Build(scene);
+        EventDialogScreen.AddTo(scene);
+        EventsScrollView.AddTo(scene);
+    }
+
     /// <summary>Adds the game scene's logic objects to <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {

@@ -18,9 +18,7 @@ public static class NewGameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         GameModelProvider.InstantiateNewGame();
-        InGameScene.Build(scene);
-        EventDialogScreen.AddTo(scene);
-        EventsScrollView.AddTo(scene);
+        InGameScene.BuildShown(scene);
         if (map != null && map != MapDragController.CITY)
         {
             scene.Roots[0].Find(InGameScene.ControllerName)!.AddComponent<StartMap>().Map = map;

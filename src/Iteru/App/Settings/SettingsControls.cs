@@ -39,6 +39,10 @@ internal static class SettingsControls
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.WholeNumbers = wholeNumbers;
+
+        // The knob follows the window system's moves of the held pointer (see HeldSliderPointer).
+        slider.Usable = false;
+        area.AddComponent<HeldSliderPointer>().Slider = slider;
         return slider;
     }
 

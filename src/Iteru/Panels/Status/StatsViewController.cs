@@ -150,7 +150,7 @@ public sealed class StatsViewController : ContextView<GameContext>
         var game = GetContext()!;
         // A city named by a string key (a new game's default) is shown translated; a name the player typed is its own.
         CityLabel.Text = LocalizationManager.Get(game.CityName);
-        YearLabel.Text = StatusTexts.Year(game.Year);
+        YearLabel.Text = CalendarYear.Text(game.Year);
         TurnLabel.Text = LocalizationManager.GetWithoutRounding("ui_turn", game.Turn);
         PopulationLabel.Text = $"{game.Population}/{game.PopulationLimit}";
         Nilometer.Fill = (game.Nilometer - 1f) / 10f;

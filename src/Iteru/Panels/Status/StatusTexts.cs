@@ -12,10 +12,6 @@ public static class StatusTexts
     /// <summary>Riot and raid chances from this value on are shown on a red ground.</summary>
     public const float HIGH_CHANCE = 10f;
 
-    /// <summary>The year, never abbreviated: the key "ui_year_ac" with the negated year for 0 and below, else "ui_year" (the calendar counts down to our era).</summary>
-    public static string Year(int year) =>
-        year <= 0 ? LocalizationManager.GetWithoutRounding("ui_year_ac", -year) : LocalizationManager.GetWithoutRounding("ui_year", year);
-
     /// <summary>A chance rounded to one decimal (halves to even) with a percent sign: 9.96 is "10%".</summary>
     public static string Chance(float chance) =>
         Math.Round((double)chance, 1, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";

@@ -103,7 +103,7 @@ public sealed class SaveLoadView : ContextView<SaveContext>, IPointerEnterHandle
         nameText.Compose(() => SlotName(slot));
         dateText.Compose(() => FormatDateTime(slot.SaveDateTime));
         turnText.Compose(() => LocalizationManager.GetWithoutRounding("ui_save_turn", slot.Turn));
-        yearText.Compose(() => YearOfTurn(slot.Turn) is { } year ? YearText(year) : string.Empty);
+        yearText.Compose(() => YearOfTurn(slot.Turn) is { } year ? CalendarYear.Text(year) : string.Empty);
         populationText.Compose(() => LocalizationManager.GetWithoutRounding("ui_save_population", slot.Population));
     }
 
@@ -171,11 +171,6 @@ public sealed class SaveLoadView : ContextView<SaveContext>, IPointerEnterHandle
             return null;
         }
     }
-
-    /// <summary>A calendar year as the game shows it: the calendar counts years before the common era as positive ("3400 BC"), the years after it below zero.</summary>
-    public static string YearText(int year) => year > 0
-        ? LocalizationManager.GetWithoutRounding("ui_year_ac", year)
-        : LocalizationManager.GetWithoutRounding("ui_year", -year);
 
     /// <inheritdoc/>
     public void OnPointerEnter(PointerEventData data) => SetHover(true);

@@ -79,13 +79,8 @@ public sealed class BattleDialog : EventDialog
     /// <summary>The game year shown during the battle; null before and after.</summary>
     public int? Year { get; internal set; }
 
-    /// <summary>The year as the battle screen shows it, never abbreviated: years before the common era (0 and below) as such; empty when no year is shown.</summary>
-    public string YearText => Year switch
-    {
-        null => string.Empty,
-        <= 0 => LocalizationManager.GetWithoutRounding("ui_year_ac", -Year.Value),
-        _ => LocalizationManager.GetWithoutRounding("ui_year", Year.Value),
-    };
+    /// <summary>The year as the battle screen shows it, never abbreviated: as the calendar reads it; empty when no year is shown.</summary>
+    public string YearText => Year is { } year ? CalendarYear.Text(year) : string.Empty;
 
     /// <summary>Seconds between two battle steps.</summary>
     public float StepTime { get; internal set; }

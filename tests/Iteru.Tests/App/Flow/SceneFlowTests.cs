@@ -154,4 +154,25 @@ public sealed class SceneFlowTests
         Assert.Equal(2, waited.Count);
         Assert.InRange(waited[1], 1, 2999);
     }
+
+    [Fact]
+    public void A_save_loaded_from_the_running_game_replaces_it_through_the_loading_screen()
+    {
+        using var flow = new FlowRun().AtMenu();
+        flow.NewGame("Thinis");
+        var saved = GameContext.Current!.Turn;
+        Assert.True(GameStateController.Quicksave().Succeeded);
+        HeadlessTurn();
+        var before = flow.Info("game ready ").Count();
+
+        Assert.True(GameStateController.Quickload().Succeeded);
+
+        Assert.True(flow.RunUntil(() => flow.Info("game ready ").Count() > before && flow.GamePostLoading() is { IsDone: true }, 600),
+            "the loaded game never came up:\n" + string.Join("\n", flow.Log.Lines));
+        Assert.Equal(new[] { SceneNames.Loading, SceneNames.Game }, flow.Shown.TakeLast(2));
+        Assert.Equal(saved, GameContext.Current!.Turn);
+    }
+
+    /// <summary>Moves the running game on, so the load visibly puts it back.</summary>
+    private static void HeadlessTurn() => GameModelProvider.GetGameModel().Turn++;
 }
