@@ -24,7 +24,6 @@ public sealed partial class SettingsRestartWindowTests
 
     private readonly DisplayFixture display;
     private readonly ITestOutputHelper output;
-    private Vector2 pointerAt = new(640f, 360f);
 
     public SettingsRestartWindowTests(DisplayFixture display, ITestOutputHelper output)
     {
@@ -48,19 +47,21 @@ public sealed partial class SettingsRestartWindowTests
         using (var x11 = new X11Windows(display.Display))
         {
             var window = WaitForMenu(game, x11);
-            var pointer = new Xdotool(display.Display);
+            var hand = new SteppedPointer(new Xdotool(display.Display), window);
+            var pointer = hand.Pointer;
 
             // The menu's music, past its fade in, at the volume a new player has.
             Thread.Sleep(4000);
             beforeFrom = SecondsWritten(firstWave) - Window;
             englishMenu = MenuPanel(x11.Capture(window));
 
-            Click(pointer, window, layout.Centre(MenuScene.SettingsButtonName));
+            hand.Click(layout.Centre(MenuScene.SettingsButtonName));
             Assert.True(WaitForChange(x11, window, englishMenu), "the settings did not open over the menu");
             var englishHeader = Header(x11.Capture(window));
 
             // Down the music slider in steps, held, as a hand drags it.
-            MoveTo(pointer, window, settings.Music(0.98f));
+            hand.MoveTo(settings.Music(0.98f));
+            Thread.Sleep(150);
             pointer.Press();
             for (var step = 1; step <= 12; step++)
             {
@@ -69,14 +70,13 @@ public sealed partial class SettingsRestartWindowTests
             }
 
             pointer.Release();
-            pointerAt = settings.Music(LowVolume);
             Assert.True(game.WaitForOutput("Settings: " + GlobalState.MUSIC_VOLUME_KEY + " = ", Patience), game.Output);
             Thread.Sleep(300);
             var stored = MusicLines().Matches(game.Output).Select(m => float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
             Assert.True(stored.Count >= 3, $"the slider moved in {stored.Count} steps");
             Assert.InRange(stored[^1], LowVolume - 0.05f, LowVolume + 0.05f);
 
-            Click(pointer, window, settings.German);
+            hand.Click(settings.German);
             Assert.True(game.WaitForOutput($"Settings: {GlobalState.SELECTED_LANGUAGE_KEY} = de_de", Patience), game.Output);
             Assert.True(WaitForChange(x11, window, englishHeader, Header), "the settings' header did not turn German at once");
 
@@ -85,11 +85,11 @@ public sealed partial class SettingsRestartWindowTests
             afterFrom = SecondsWritten(firstWave);
             Thread.Sleep((int)(Window * 1000) + 500);
 
-            Click(pointer, window, settings.Close);
+            hand.Click(settings.Close);
             Assert.True(WaitForChange(x11, window, englishMenu), "the menu did not change its texts");
             Thread.Sleep(500);
             germanMenu = MenuPanel(x11.Capture(window));
-            Quit(game, pointer, window, layout);
+            Quit(game, hand, layout);
         }
 
         var first = Recording.Read(firstWave);
@@ -100,18 +100,17 @@ public sealed partial class SettingsRestartWindowTests
         Assert.True(after < before * 0.5f, $"the music is not clearly quieter after the change: {before:F4} -> {after:F4}");
 
         // Again on the same data folder: German at once, and the music as quiet as it was left.
-        pointerAt = new Vector2(640f, 360f);
         using (var game = Start(data.Path, secondWave))
         using (var x11 = new X11Windows(display.Display))
         {
             var window = WaitForMenu(game, x11);
-            var pointer = new Xdotool(display.Display);
+            var hand = new SteppedPointer(new Xdotool(display.Display), window);
             Thread.Sleep(4000);
             var restarted = MenuPanel(x11.Capture(window));
             output.WriteLine($"menu after the restart: {Differing(germanMenu, restarted)} pixels off the German menu, {Differing(englishMenu, restarted)} off the English one, of {restarted.Length}");
             Assert.True(Differing(germanMenu, restarted) < restarted.Length / 50, $"the menu after the restart is not the German one: {Differing(germanMenu, restarted)} of {restarted.Length} pixels differ");
             Assert.True(Differing(englishMenu, restarted) > restarted.Length / 100, "the menu after the restart still shows the English texts");
-            Quit(game, pointer, window, layout);
+            Quit(game, hand, layout);
         }
 
         var again = Recording.Read(secondWave).RmsBetween(beforeFrom, Window);
@@ -129,9 +128,9 @@ public sealed partial class SettingsRestartWindowTests
         return x11.WaitForWindow(game.Id, IteruGame.Title, TimeSpan.FromSeconds(10)) ?? throw new InvalidOperationException("no game window:\n" + game.Output);
     }
 
-    private void Quit(GameProcess game, Xdotool pointer, ulong window, MenuLayout layout)
+    private static void Quit(GameProcess game, SteppedPointer hand, MenuLayout layout)
     {
-        Click(pointer, window, layout.Centre(MenuScene.QuitButtonName));
+        hand.Click(layout.Centre(MenuScene.QuitButtonName));
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.DoesNotContain("Exception", game.Output, StringComparison.Ordinal);
     }
@@ -151,29 +150,6 @@ public sealed partial class SettingsRestartWindowTests
 
     /// <summary>Seconds of sound the wave driver has written so far.</summary>
     private static float SecondsWritten(string wave) => new FileInfo(wave).Length / (float)BytesPerSecond;
-
-    private void MoveTo(Xdotool pointer, ulong window, Vector2 target)
-    {
-        const int steps = 6;
-        var from = pointerAt;
-        for (var i = 1; i <= steps; i++)
-        {
-            pointer.MoveTo(window, Vector2.Lerp(from, target, i / (float)steps));
-            Thread.Sleep(15);
-        }
-
-        pointerAt = target;
-        Thread.Sleep(150);
-    }
-
-    private void Click(Xdotool pointer, ulong window, Vector2 target)
-    {
-        MoveTo(pointer, window, target);
-        pointer.Press();
-        Thread.Sleep(60);
-        pointer.Release();
-        Thread.Sleep(250);
-    }
 
     private static bool WaitForChange(X11Windows x11, ulong window, Microsoft.Xna.Framework.Color[] was) => WaitForChange(x11, window, was, MenuPanel);
 
