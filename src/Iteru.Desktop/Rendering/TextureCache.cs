@@ -19,7 +19,7 @@ public sealed record TextureSlot(Texture2D Texture, int X, int Y);
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    /// <summary>Width and height of a texture page in pixels.</summary>
+    /// <summary>Width and height of a texture page in pixels, unless the cache is made with another.</summary>
     public const int PageSize = 2048;
 
     /// <summary>Pictures larger than this on either side get a texture of their own.</summary>
@@ -28,7 +28,8 @@ public sealed class TextureCache : IDisposable
     private const int Border = 1;
 
     private readonly GraphicsDevice device;
-    private ShelfPacker packer = new(PageSize);
+    private readonly int pageSize;
+    private ShelfPacker packer;
     private readonly List<Texture2D> pages = new();
     private readonly List<Texture2D> own = new();
     private readonly HashSet<PixelImage> failed = new();
@@ -38,10 +39,12 @@ public sealed class TextureCache : IDisposable
     private long wholeUploads;
     private long regionUploads;
 
-    /// <summary>An empty cache of textures on <paramref name="device"/>.</summary>
-    public TextureCache(GraphicsDevice device)
+    /// <summary>An empty cache of textures on <paramref name="device"/>, its atlas pages <paramref name="pageSize"/> pixels a side.</summary>
+    public TextureCache(GraphicsDevice device, int pageSize = PageSize)
     {
         this.device = device;
+        this.pageSize = pageSize;
+        packer = new ShelfPacker(pageSize);
     }
 
     /// <summary>A white pixel on the atlas, for pictures that fill their rectangle with their colour alone.</summary>
@@ -53,12 +56,19 @@ public sealed class TextureCache : IDisposable
     /// <summary>What the cache holds on the graphics card and how often it has sent pixels there.</summary>
     public TextureUse Use => new(pages.Count, own.Count, repeating.Count, bytes, wholeUploads, regionUploads);
 
+    /// <summary>Whether <paramref name="image"/> (its grey variant when asked) is on the graphics card already, so drawing it sends nothing.</summary>
+    public bool Holds(PixelImage image, bool grey) =>
+        (grey ? image.HostGreyTexture : image.HostTexture) is TextureSlot { Texture.IsDisposed: false } slot && slot.Texture.GraphicsDevice == device;
+
+    /// <summary>Whether <paramref name="image"/> has its texture for drawing it repeated already.</summary>
+    public bool HoldsRepeating(PixelImage image) => repeating.TryGetValue(image, out var texture) && !texture.IsDisposed;
+
     /// <summary>The slot of <paramref name="image"/> (its grey variant when asked); null, logged once, when it cannot be uploaded.</summary>
     public TextureSlot? For(PixelImage image, bool grey)
     {
-        var held = grey ? image.HostGreyTexture : image.HostTexture;
-        if (held is TextureSlot { Texture.IsDisposed: false } slot && slot.Texture.GraphicsDevice == device)
+        if (Holds(image, grey))
         {
+            var slot = (TextureSlot)(grey ? image.HostGreyTexture : image.HostTexture)!;
             if (!grey && image.TakeChangedRegion() is { } changed)
             {
                 UploadRegion(image, slot, changed);
@@ -98,9 +108,9 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public Texture2D? Repeating(PixelImage image)
     {
-        if (repeating.TryGetValue(image, out var texture) && !texture.IsDisposed)
+        if (HoldsRepeating(image))
         {
-            return texture;
+            return repeating[image];
         }
 
         if (failed.Contains(image))
@@ -168,7 +178,7 @@ public sealed class TextureCache : IDisposable
         own.Clear();
         repeating.Clear();
         failed.Clear();
-        packer = new ShelfPacker(PageSize);
+        packer = new ShelfPacker(pageSize);
         bytes = 0;
     }
 
@@ -226,8 +236,8 @@ public sealed class TextureCache : IDisposable
             var (page, x, y) = packer.Place(image.Width + (2 * Border), image.Height + (2 * Border));
             while (pages.Count <= page)
             {
-                pages.Add(new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
-                bytes += (long)PageSize * PageSize * 4;
+                pages.Add(new Texture2D(device, pageSize, pageSize, false, SurfaceFormat.Color));
+                bytes += (long)pageSize * pageSize * 4;
             }
 
             var area = new Rectangle(x, y, image.Width + (2 * Border), image.Height + (2 * Border));

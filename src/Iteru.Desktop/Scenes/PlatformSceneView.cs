@@ -7,6 +7,7 @@ using Iteru.Platform.Audio;
 using Iteru.Platform.Input;
 using Iteru.Platform.Routines;
 using Iteru.Platform.Scenes;
+using Iteru.Presentation;
 using Microsoft.Xna.Framework.Graphics;
 using Vector2 = System.Numerics.Vector2;
 
@@ -22,6 +23,7 @@ public sealed class PlatformSceneView : IDesktopScene
     private readonly Microsoft.Xna.Framework.Color background;
     private readonly ManualFrameClock clock = new();
     private SceneRenderer? renderer;
+    private (Scene? Scene, string Postfix) prefetched;
 
     /// <summary>The platform scene <paramref name="sceneName"/>, built by <paramref name="build"/>, over <paramref name="background"/>.</summary>
     public PlatformSceneView(string sceneName, Action<Scene> build, Color background)
@@ -78,6 +80,14 @@ public sealed class PlatformSceneView : IDesktopScene
         device.Clear(background);
         if (Host != null && renderer != null)
         {
+            // A new scene or picture set has its larger pictures read ahead, hidden windows included.
+            var now = (Host.Scenes.Current, GameScaler.CurrentPostfix);
+            if (now != prefetched)
+            {
+                prefetched = now;
+                renderer.Prefetch(now.Current is { } scene ? [Host.Scenes.Persistent, scene] : [Host.Scenes.Persistent]);
+            }
+
             renderer.Draw(Host.DrawOrder);
         }
     }

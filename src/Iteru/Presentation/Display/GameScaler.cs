@@ -43,6 +43,9 @@ public static class GameScaler
     /// <summary>What the names of the pictures drawn now end with.</summary>
     public static string CurrentPostfix => PictureSetChoice.PostfixOf(gameScale, GlobalConfig.Instance);
 
+    /// <summary>The scale over 1x of the pictures drawn now.</summary>
+    public static float CurrentScale => PictureSetChoice.ScaleOf(gameScale, GlobalConfig.Instance);
+
     /// <summary>
     /// Chooses the picture set for a screen <paramref name="screenHeight"/> pixels high at the current
     /// interface size; true (and logged) when it changed.

@@ -33,6 +33,15 @@ public static class PictureSetChoice
         return chosen;
     }
 
+    /// <summary>
+    /// Whether a picture drawn at <paramref name="drawnDensity"/> screen pixels per 1x pixel is drawn
+    /// from a set of <paramref name="setScale"/> rather than from its 1x picture: only when that scale is
+    /// nearer the drawn size, so a picture shown at or below its 1x size (a full-screen picture made
+    /// for 1080 lines) never takes the room of a larger one.
+    /// </summary>
+    public static bool DrawsLarger(float drawnDensity, float setScale) =>
+        setScale > 1f && MathF.Abs(setScale - drawnDensity) < MathF.Abs(1f - drawnDensity);
+
     /// <summary>The scale over 1x of the pictures of <paramref name="scale"/>; 1 for the small set, whatever the configuration says.</summary>
     public static float ScaleOf(GameScale scale, GlobalConfig global)
     {

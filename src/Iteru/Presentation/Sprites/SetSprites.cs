@@ -32,7 +32,7 @@ public static class SetSprites
         ArgumentNullException.ThrowIfNull(sprite);
         ArgumentNullException.ThrowIfNull(postfix);
         var small = SpriteProvider.ScalePostfix;
-        if (postfix == small || sprite.Whole.Origin is not { } origin || !origin.Path.EndsWith(small, StringComparison.Ordinal))
+        if (DrawnAsIs(sprite, postfix) || sprite.Whole.Origin is not { } origin)
         {
             return sprite;
         }
@@ -50,6 +50,30 @@ public static class SetSprites
             Found.AddOrUpdate(sprite, new Shown(postfix, drawn));
             return drawn;
         }
+    }
+
+    /// <summary>
+    /// The picture of <paramref name="sprite"/> in the set of <paramref name="postfix"/> if it has been found
+    /// already (see <see cref="In"/>), or null: never reads a file, so the drawing thread may ask while
+    /// another thread is loading.
+    /// </summary>
+    public static Sprite? Known(Sprite sprite, string postfix)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        ArgumentNullException.ThrowIfNull(postfix);
+        if (DrawnAsIs(sprite, postfix))
+        {
+            return sprite;
+        }
+
+        return Found.TryGetValue(sprite, out var known) && known.Postfix == postfix ? known.Sprite : null;
+    }
+
+    /// <summary>Whether <paramref name="sprite"/> is its own picture in the set of <paramref name="postfix"/>: the small set, or a picture made at run time.</summary>
+    private static bool DrawnAsIs(Sprite sprite, string postfix)
+    {
+        var small = SpriteProvider.ScalePostfix;
+        return postfix == small || sprite.Whole.Origin is not { } origin || !origin.Path.EndsWith(small, StringComparison.Ordinal);
     }
 
     /// <summary>Forgets the loaded sets' sprite lists and the pictures logged as missing.</summary>

@@ -41,6 +41,19 @@ public sealed class PictureSetChoiceTests : IDisposable
         Assert.Equal(2.055f, PictureSetChoice.Density(1440f, 1f), 2);
     }
 
+    [Theory]
+    [InlineData(2.06f, 2f, true)] // an interface picture at 1,440 lines
+    [InlineData(1.55f, 1.5f, true)]
+    [InlineData(1.3f, 1.5f, true)]
+    [InlineData(1.33f, 2f, false)] // a full-screen 1080-line picture on 1,440 lines: nearer its 1x pixels
+    [InlineData(1f, 1.5f, false)] // drawn at its own size
+    [InlineData(0.5f, 2f, false)] // shrunk
+    [InlineData(3f, 1f, false)] // the small set has nothing larger
+    public void A_picture_is_drawn_from_the_set_only_when_that_scale_is_nearer_its_drawn_size_than_1x(float density, float setScale, bool larger)
+    {
+        Assert.Equal(larger, PictureSetChoice.DrawsLarger(density, setScale));
+    }
+
     [Fact]
     public void A_set_without_a_scale_or_with_the_small_sets_postfix_is_never_chosen()
     {

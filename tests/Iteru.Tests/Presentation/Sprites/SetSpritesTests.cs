@@ -21,6 +21,25 @@ public sealed class SetSpritesTests
         ["linkers/icons_hd.json"] = """{"Postfix":"_hd","Sprites":[{"Path":"sheets/icons_hd","Name":"grain_hd","Region":{"X":10,"Y":2,"Width":8,"Height":8}},{"Path":"sheets/icons_hd","Name":"coin_hd","Region":{"X":0,"Y":0,"Width":8,"Height":8}}]}""",
     };
 
+    [Fact]
+    public void Known_answers_only_what_was_found_and_never_reads_a_file()
+    {
+        using var tree = new TempContentTree(new Dictionary<string, string> { ["config/global.json"] = Global });
+        TestPng.Write(Path.Combine(tree.Root, "ui", "frame.png"), 20, 12);
+        TestPng.Write(Path.Combine(tree.Root, "ui", "frame_md.png"), 30, 18);
+        var small = ContentTree.Current.LoadSprite("ui/frame")!;
+        var madeAtRunTime = new Sprite("fog", new PixelImage("fog", 1, 1, new byte[4]));
+
+        Assert.Null(SetSprites.Known(small, "_md"));
+        Assert.Same(small, SetSprites.Known(small, string.Empty));
+        Assert.Same(madeAtRunTime, SetSprites.Known(madeAtRunTime, "_md"));
+
+        var found = SetSprites.In(small, "_md");
+        Assert.Equal(30, found.Image.Width);
+        Assert.Same(found, SetSprites.Known(small, "_md"));
+        Assert.Null(SetSprites.Known(small, "_hd"));
+    }
+
     public static TheoryData<string, float> LargerSets => new() { { "_md", 1.5f }, { "_hd", 2f } };
 
     [Theory]
