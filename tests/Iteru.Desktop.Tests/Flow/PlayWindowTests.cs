@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Iteru.App;
 using Iteru.Desktop.Tests.Support;
 
@@ -12,7 +11,6 @@ public sealed class PlayWindowTests
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private readonly DisplayFixture display;
-    private Vector2 pointerAt = new(640f, 360f);
 
     public PlayWindowTests(DisplayFixture display)
     {
@@ -29,17 +27,18 @@ public sealed class PlayWindowTests
         using var x11 = new X11Windows(display.Display);
         var window = x11.WaitForWindow(game.Id, IteruGame.Title, TimeSpan.FromSeconds(10)) ?? throw new InvalidOperationException("no game window:\n" + game.Output);
         var pointer = new Xdotool(display.Display);
+        var hand = new SteppedPointer(pointer, window);
         var menuPanel = PanelPixels(x11.Capture(window));
 
-        Click(pointer, window, layout.Centre(MenuScene.NewGameButtonName));
+        hand.Click(layout.Centre(MenuScene.NewGameButtonName));
         foreach (var card in layout.FirstCards())
         {
-            Click(pointer, window, card);
+            hand.Click(card);
         }
 
-        Click(pointer, window, layout.Centre(StartBonusScreen.NameFieldName));
+        hand.Click(layout.Centre(StartBonusScreen.NameFieldName));
         pointer.Type("Hierakonpolis");
-        Click(pointer, window, layout.Centre(StartBonusScreen.PlayButtonName));
+        hand.Click(layout.Centre(StartBonusScreen.PlayButtonName));
 
         Assert.True(game.WaitForOutput("game ready", Patience), "the game did not come up:\n" + game.Output);
         Assert.Contains("scene shown: Loading Scene", game.Output, StringComparison.Ordinal);
@@ -58,28 +57,10 @@ public sealed class PlayWindowTests
         pointer.Key("Return");
         Assert.True(WaitForCount(game, "scene shown: Menu Scene", 2, Patience), "leaving did not return to the menu:\n" + game.Output);
 
-        Click(pointer, window, layout.Centre(MenuScene.QuitButtonName));
+        hand.Click(layout.Centre(MenuScene.QuitButtonName));
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.DoesNotContain("Exception", game.Output, StringComparison.Ordinal);
         Assert.DoesNotContain(" error ", game.Output, StringComparison.Ordinal);
-    }
-
-    /// <summary>Moves there in steps, as a hand does, then presses and lets go.</summary>
-    private void Click(Xdotool pointer, ulong window, Vector2 target)
-    {
-        const int steps = 6;
-        var from = pointerAt;
-        for (var i = 1; i <= steps; i++)
-        {
-            pointer.MoveTo(window, Vector2.Lerp(from, target, i / (float)steps));
-            Thread.Sleep(15);
-        }
-
-        pointerAt = target;
-        pointer.Press();
-        Thread.Sleep(60);
-        pointer.Release();
-        Thread.Sleep(250);
     }
 
     /// <summary>Waits until the middle of the window shows a dialog's linen.</summary>

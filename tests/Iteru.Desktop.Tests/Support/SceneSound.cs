@@ -12,13 +12,22 @@ internal static class SceneSound
     public static (string Output, string Wave) Record(string display, string dataHome, string scene, string doneLine)
     {
         var wave = Path.Combine(dataHome, "output.wav");
-        var config = Path.Combine(dataHome, "alsoft.conf");
+        var output = Run(display, dataHome, scene, doneLine, WaveDriver, WaveWriting(dataHome, wave));
+        Assert.DoesNotContain("no sound device", output, StringComparison.Ordinal);
+        return (output, wave);
+    }
+
+    /// <summary>OpenAL Soft's driver that mixes into a wave file.</summary>
+    public const string WaveDriver = "wave";
+
+    /// <summary>The variables that make the wave driver write 16-bit stereo at 44.1 kHz, unlimited and undithered, to <paramref name="wave"/>.</summary>
+    public static IReadOnlyDictionary<string, string> WaveWriting(string folder, string wave)
+    {
+        var config = Path.Combine(folder, Path.GetFileNameWithoutExtension(wave) + "-alsoft.conf");
         File.WriteAllText(config, string.Join('\n',
             "[general]", "drivers = wave", "channels = stereo", "sample-type = int16", "frequency = 44100",
             "output-limiter = false", "dither = false", string.Empty, "[wave]", $"file = {wave}", string.Empty));
-        var output = Run(display, dataHome, scene, doneLine, "wave", new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
-        Assert.DoesNotContain("no sound device", output, StringComparison.Ordinal);
-        return (output, wave);
+        return new Dictionary<string, string> { ["ALSOFT_CONF"] = config };
     }
 
     /// <summary>Runs <paramref name="scene"/> until <paramref name="doneLine"/>, closes the window, and gives back the game's output.</summary>
