@@ -12,6 +12,12 @@ public static class Program
             return;
         }
 
+        if (args is ["music-footprint"])
+        {
+            MusicFootprint.Report(Console.Out);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

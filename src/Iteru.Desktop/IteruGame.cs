@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Iteru.App;
 using Iteru.Desktop.Audio;
 using Iteru.Desktop.Capture;
 using Iteru.Desktop.Display;
@@ -78,6 +79,9 @@ public sealed class IteruGame : Game
     /// <inheritdoc/>
     protected override void Initialize()
     {
+        // The menu's Quit closes this window; the log times the menu and the game from the process's start.
+        MainMenuController.Quit = Exit;
+        ReadyTimes.SinceStart = SinceProcessStart;
         input.Attach(Window);
         captureKeys.Attach(Window, scene);
         base.Initialize();
@@ -121,9 +125,7 @@ public sealed class IteruGame : Game
         framesDrawn++;
         if (framesDrawn == 1)
         {
-            using var self = Process.GetCurrentProcess();
-            var sinceStart = DateTime.Now - self.StartTime;
-            Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:F0} ms after start");
+            Log.Info($"first frame drawn {SinceProcessStart():F0} ms after start");
         }
 
         textureLog.AfterFrame(framesDrawn, scene.Textures);
@@ -149,6 +151,8 @@ public sealed class IteruGame : Game
         if (disposing)
         {
             Log.Info(frameTimes.Summary());
+            MainMenuController.Quit = null;
+            ReadyTimes.SinceStart = null;
             Window.ClientSizeChanged -= OnClientSizeChanged;
             Window.KeyDown -= OnKeyDown;
             input.Dispose();
@@ -158,6 +162,12 @@ public sealed class IteruGame : Game
         }
 
         base.Dispose(disposing);
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     private void TakeCapture(FrameCapture request)

@@ -23,7 +23,7 @@ public static class Program
             GlobalState.Store = store;
             ServiceHooks.Install();
             ScriptHostServices.Links = new LinkOpener();
-            using var game = new IteruGame(DesktopScenes.Create(GameScenes.Game)!, windowModeSetting: new StoreWindowModeSetting(store));
+            using var game = new IteruGame(DesktopScenes.Create(FlowScenes.Play)!, windowModeSetting: new StoreWindowModeSetting(store));
             game.Run();
         }
         catch (Exception e)

@@ -4,6 +4,7 @@ using Iteru.Platform.Audio;
 using Iteru.Platform.Input;
 using Iteru.Platform.Routines;
 using Iteru.Platform.Scenes;
+using Iteru.Platform.Widgets;
 
 namespace Iteru.Platform;
 
@@ -42,6 +43,9 @@ public sealed class PlatformHost
 
     /// <summary>Turns the frame's pointer input into the widgets' events.</summary>
     public PointerRouter Pointer { get; } = new();
+
+    /// <summary>Raised for every click of every button of the host's scenes, before the button's own listeners: the click sound listens here.</summary>
+    public event Action<Button>? ButtonClicked;
 
     /// <summary>The shown graphics of the last frame, back to front.</summary>
     public DrawOrder DrawOrder { get; } = new();
@@ -91,6 +95,9 @@ public sealed class PlatformHost
         DrawOrder.End();
         drawOrderBuilt = true;
     }
+
+    /// <summary>Tells the listeners of <see cref="ButtonClicked"/> that <paramref name="button"/> was clicked.</summary>
+    internal void AnnounceClick(Button button) => ButtonClicked?.Invoke(button);
 
     private void UpdateRoots(IReadOnlyList<SceneObject> roots)
     {

@@ -11,12 +11,13 @@ public static class DesktopScenes
         [FrameLoadScene.Name] = _ => new PlatformSceneView(FrameLoadScene.Name, FrameLoadScene.Build, GalleryScene.Background),
         [UiKitScene.Name] = _ => new PlatformSceneView(UiKitScene.Name, UiKitScene.Build, UiKitScene.Background),
         [SoundCheckScene.Name] = _ => new PlatformSceneView(SoundCheckScene.Name, SoundCheckScene.Build, GalleryScene.Background),
+        [MusicCheckScene.Name] = _ => new PlatformSceneView(MusicCheckScene.Name, MusicCheckScene.Build, GalleryScene.Background),
         [ArtSheetScene.Name] = page => new PlatformSceneView(ArtSheetScene.Name, ArtSheetScene.Page(page), ArtSheetScene.Background),
     };
 
     static DesktopScenes()
     {
-        foreach (var (name, create) in GameScenes.Factories)
+        foreach (var (name, create) in GameScenes.Factories.Concat(FlowScenes.Factories))
         {
             Factories.Add(name, _ => create());
         }

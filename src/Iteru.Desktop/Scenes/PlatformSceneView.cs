@@ -1,4 +1,5 @@
 using Iteru.App;
+using Iteru.Audio;
 using Iteru.Desktop.Rendering;
 using Iteru.Platform;
 using Iteru.Platform.Audio;
@@ -16,17 +17,21 @@ namespace Iteru.Desktop.Scenes;
 /// </summary>
 public sealed class PlatformSceneView : IDesktopScene
 {
-    private readonly string sceneName;
-    private readonly Action<Scene> build;
+    private readonly Action<PlatformHost> open;
     private readonly Microsoft.Xna.Framework.Color background;
     private readonly ManualFrameClock clock = new();
     private SceneRenderer? renderer;
 
     /// <summary>The platform scene <paramref name="sceneName"/>, built by <paramref name="build"/>, over <paramref name="background"/>.</summary>
     public PlatformSceneView(string sceneName, Action<Scene> build, Color background)
+        : this(host => OpenOne(host, sceneName, build), background)
     {
-        this.sceneName = sceneName;
-        this.build = build;
+    }
+
+    /// <summary>Scenes that <paramref name="open"/> registers on the platform and opens, over <paramref name="background"/>.</summary>
+    public PlatformSceneView(Action<PlatformHost> open, Color background)
+    {
+        this.open = open;
         this.background = XnaColors.Premultiplied(background);
     }
 
@@ -49,8 +54,8 @@ public sealed class PlatformSceneView : IDesktopScene
         Host = new PlatformHost(clock, audio);
         Host.ScreenSize = new Vector2(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         Note = ScreenNote.AddTo(Host.Scenes.Persistent);
-        Host.Scenes.Register(sceneName, build);
-        Host.Scenes.LoadScene(sceneName);
+        GameAudio.Attach(Host);
+        open(Host);
     }
 
     /// <inheritdoc/>
@@ -76,10 +81,17 @@ public sealed class PlatformSceneView : IDesktopScene
         }
     }
 
+    private static void OpenOne(PlatformHost host, string sceneName, Action<Scene> build)
+    {
+        host.Scenes.Register(sceneName, build);
+        host.Scenes.LoadScene(sceneName);
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {
         Host?.Scenes.Current?.DestroyAll();
+        Host?.Scenes.Persistent.DestroyAll();
         renderer?.Dispose();
     }
 }

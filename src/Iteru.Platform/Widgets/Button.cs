@@ -33,8 +33,14 @@ public sealed class Button : Component, IPointerEnterHandler, IPointerExitHandle
     private bool pressed;
     private ButtonState shown;
 
+    /// <summary>A button whose clicks the host hears first (<see cref="PlatformHost.ButtonClicked"/>).</summary>
+    public Button()
+    {
+        OnClick = new WidgetEvent(nameof(Button) + "." + nameof(OnClick), () => Owner?.Host?.AnnounceClick(this));
+    }
+
     /// <summary>Raised by a left click, or by <see cref="Click"/>, while the button is usable.</summary>
-    public WidgetEvent OnClick { get; } = new(nameof(Button) + "." + nameof(OnClick));
+    public WidgetEvent OnClick { get; }
 
     /// <summary>Raised with the new state whenever the shown state changes (pointer over, pressed, made unusable).</summary>
     public WidgetEvent<ButtonState> OnStateChanged { get; } = new(nameof(Button) + "." + nameof(OnStateChanged));

@@ -5,11 +5,17 @@ public sealed class WidgetEvent
 {
     private readonly List<Action> listeners = new();
     private readonly string name;
+    private readonly Action? announce;
 
-    /// <summary>An event without listeners; <paramref name="name"/> ("Button.OnClick") names it in the log.</summary>
-    public WidgetEvent(string name)
+    /// <summary>
+    /// An event without listeners; <paramref name="name"/> ("Button.OnClick") names it in the log.
+    /// <paramref name="announce"/>, if given, hears every call first, whoever makes it (the widget,
+    /// a key binding, a two-press tooltip): the host learns of every click this way.
+    /// </summary>
+    public WidgetEvent(string name, Action? announce = null)
     {
         this.name = name;
+        this.announce = announce;
     }
 
     /// <summary>How many listeners are added.</summary>
@@ -27,17 +33,27 @@ public sealed class WidgetEvent
     /// <summary>Calls every listener; one added or removed meanwhile counts from the next call.</summary>
     public void Invoke()
     {
+        if (announce != null)
+        {
+            Call(announce);
+        }
+
         // A copy: listeners may add or remove listeners.
         foreach (var listener in listeners.ToArray())
         {
-            try
-            {
-                listener();
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"A listener of {name} failed: {ex}");
-            }
+            Call(listener);
+        }
+    }
+
+    private void Call(Action listener)
+    {
+        try
+        {
+            listener();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"A listener of {name} failed: {ex}");
         }
     }
 }

@@ -1,96 +1,48 @@
-using Iteru.Persistence;
+using Iteru.Audio;
 using Iteru.Platform;
-using Iteru.Platform.Audio;
 
 namespace Iteru.MapView;
 
 /// <summary>
-/// The map's sounds: the district's background sound, looped and changed when the view moves to
-/// another district, and short sounds played once ("order_explore_whoosh"). Sounds are read from
-/// "sounds/" once; a missing one is logged once and stays silent.
+/// The map's sounds through the scene's sound controller: the background sound of the district in
+/// view, faded in when the view moves to another district, and short sounds played at once
+/// (<see cref="EXPLORE_SOUND"/>).
 /// </summary>
 public sealed class MapSounds : Component
 {
-    /// <summary>The folder of the sounds.</summary>
-    public const string FOLDER = "sounds/";
+    /// <summary>The background sound over districts not yet explored.</summary>
+    public const string UNEXPLORED_SOUND = "district_wind";
 
-    private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
-    private IAudioChannel? background;
-    private IAudioChannel? effects;
+    /// <summary>The sound of an exploration order.</summary>
+    public const string EXPLORE_SOUND = "order_explore_whoosh";
 
-    /// <summary>The background sound playing now, or null.</summary>
-    public string? BackgroundName => background?.ClipName;
+    /// <summary>The district sound the map asks for now, or null.</summary>
+    public string? BackgroundName { get; private set; }
 
-    /// <inheritdoc/>
-    public override void OnDestroyed()
-    {
-        if (Owner?.Host?.Audio is { } audio)
-        {
-            foreach (var channel in new[] { background, effects })
-            {
-                if (channel != null)
-                {
-                    audio.Release(channel);
-                }
-            }
-        }
-
-        background = null;
-        effects = null;
-    }
-
-    /// <summary>Loops <paramref name="name"/> as the background sound, replacing the one before.</summary>
+    /// <summary>Asks for <paramref name="name"/> as the background loop; it fades in once a change under way has ended.</summary>
     public void PlayBackground(string? name)
     {
-        if (Channel(ref background) is not { } channel)
-        {
-            return;
-        }
-
-        var clip = Clip(name);
-        channel.Volume = GlobalState.Instance.SoundsVolume;
-        channel.Loop = true;
-        if (clip == null)
-        {
-            channel.Stop();
-        }
-        else if (!ReferenceEquals(channel.Clip, clip))
-        {
-            channel.Play(clip);
-        }
+        BackgroundName = name;
+        Follow();
     }
 
     /// <summary>Plays <paramref name="name"/> once.</summary>
-    public void Play(string name)
+    public void Play(string name) => Controller()?.PlayImmediately(name);
+
+    /// <inheritdoc/>
+    public override void Update(float deltaSeconds) => Follow();
+
+    /// <summary>
+    /// The controller ignores a request while its ambient loop changes, so the map asks again
+    /// every frame until the loop is the district's: a quick pan across districts ends on the right one.
+    /// </summary>
+    private void Follow()
     {
-        if (Channel(ref effects) is { } channel && Clip(name) is { } clip)
+        if (BackgroundName != null && Controller() is { InAmbientChange: false } controller && controller.AmbientName != BackgroundName)
         {
-            channel.Volume = GlobalState.Instance.SoundsVolume;
-            channel.Loop = false;
-            channel.Play(clip);
+            controller.PlayBackground(BackgroundName);
         }
     }
 
-    private IAudioChannel? Channel(ref IAudioChannel? channel) => channel ??= Owner?.Host?.Audio.CreateChannel();
-
-    private AudioClip? Clip(string? name)
-    {
-        if (string.IsNullOrEmpty(name))
-        {
-            return null;
-        }
-
-        if (!clips.TryGetValue(name, out var clip))
-        {
-            clip = ContentTree.Current.LoadAudio(FOLDER + name);
-            if (clip == null)
-            {
-                Log.Warning($"No sound {FOLDER}{name}; the map stays silent there");
-            }
-
-            clips[name] = clip;
-        }
-
-        return clip;
-    }
+    private SoundController? Controller() => Owner?.Scene is { } scene ? SoundController.For(scene) : null;
 }

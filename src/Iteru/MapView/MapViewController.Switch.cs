@@ -139,7 +139,7 @@ public sealed partial class MapViewController
     {
         yield return null;
         cellView.Owner!.SetActive(true);
-        soundController?.Play("order_explore_whoosh");
+        soundController?.Play(MapSounds.EXPLORE_SOUND);
         if (fog != null)
         {
             yield return fog.Explore(cellView, FogSpeed);

@@ -257,7 +257,7 @@ public sealed partial class MapViewController : ContextView<MapContext>
             return;
         }
 
-        var sound = nearest.Owner!.ActiveSelf ? CellTypeOf(cell)?.Sound : "district_wind";
+        var sound = nearest.Owner!.ActiveSelf ? CellTypeOf(cell)?.Sound : MapSounds.UNEXPLORED_SOUND;
         if (sound != districtSound)
         {
             districtSound = sound;

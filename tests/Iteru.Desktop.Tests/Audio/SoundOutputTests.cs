@@ -10,7 +10,6 @@ namespace Iteru.Desktop.Tests.Audio;
 [Collection(DisplayFixture.Collection)]
 public sealed class SoundOutputTests
 {
-    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(90);
     private readonly DisplayFixture display;
 
     public SoundOutputTests(DisplayFixture display)
@@ -22,14 +21,7 @@ public sealed class SoundOutputTests
     public void Half_volume_records_half_the_amplitude_and_two_tones_started_together_both_sound()
     {
         using var data = new TemporaryFolder();
-        var wave = Path.Combine(data.Path, "output.wav");
-        var config = Path.Combine(data.Path, "alsoft.conf");
-        File.WriteAllText(config, string.Join('\n',
-            "[general]", "drivers = wave", "channels = stereo", "sample-type = int16", "frequency = 44100",
-            "output-limiter = false", "dither = false", string.Empty, "[wave]", $"file = {wave}", string.Empty));
-
-        var output = RunSoundCheck(data.Path, "wave", new Dictionary<string, string> { ["ALSOFT_CONF"] = config });
-        Assert.DoesNotContain("no sound device", output, StringComparison.Ordinal);
+        var (_, wave) = SceneSound.Record(display.Display, data.Path, SoundCheckScene.Name, SoundCheckScene.DoneLine);
 
         var segments = Recording.Read(wave).Segments();
         Assert.True(segments.Count == 3, $"{segments.Count} sounding stretches, not 3: {string.Join(", ", segments.Select(s => $"{s.Seconds:F2} s"))}");
@@ -49,27 +41,10 @@ public sealed class SoundOutputTests
     public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
     {
         using var data = new TemporaryFolder();
-        var output = RunSoundCheck(data.Path, "no-such-driver", null);
+        var output = SceneSound.Run(display.Display, data.Path, SoundCheckScene.Name, SoundCheckScene.DoneLine, "no-such-driver", null);
 
         var lines = output.Split('\n').Where(l => l.Contains("sound", StringComparison.OrdinalIgnoreCase) && !l.Contains("sound check", StringComparison.Ordinal)).ToList();
         Assert.True(lines.Count == 1 && lines[0].Contains("no sound device, the game runs silent", StringComparison.Ordinal),
             "expected one line about the missing device:\n" + output);
-    }
-
-    /// <summary>Runs the sound check in a window until it is done, closes it, and gives back the game's output.</summary>
-    private string RunSoundCheck(string dataHome, string drivers, IReadOnlyDictionary<string, string>? environment)
-    {
-        using var game = GameProcess.Start(display.Display, dataHome, GameProcess.ToolAssembly,
-            ["screenshot", "--scene", SoundCheckScene.Name, "--out", Path.Combine(dataHome, "shot.png"), "--keep-open"], drivers, environment);
-        Assert.True(game.WaitForOutput(SoundCheckScene.DoneLine, RunLimit), "the sound check did not finish:\n" + game.Output);
-
-        using var x11 = new X11Windows(display.Display);
-        var window = x11.WaitForWindow(game.Id, IteruGame.Title, TimeSpan.FromSeconds(10));
-        Assert.True(window.HasValue, game.Output);
-        x11.RequestClose(window.Value);
-
-        // The wave writer completes its file when the game closes the sound device on the way out.
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)) == 0, "the game did not end cleanly:\n" + game.Output);
-        return game.Output;
     }
 }

@@ -29,6 +29,29 @@ public sealed class Recording
 
     public static Recording FromWave(byte[] wave) => new(WavReader.Read("recording", wave));
 
+    /// <summary>The samples of <paramref name="clip"/> as if recorded.</summary>
+    public static Recording FromClip(AudioClip clip) => new(clip);
+
+    /// <summary>Seconds recorded.</summary>
+    public float Seconds => (float)left.Length / SampleRate;
+
+    /// <summary>The loudness (root mean square) of each stretch of <paramref name="milliseconds"/>, from the start.</summary>
+    public float[] Envelope(int milliseconds)
+    {
+        var window = SampleRate * milliseconds / 1000;
+        var levels = new float[left.Length / window];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i] = Rms(i * window, window);
+        }
+
+        return levels;
+    }
+
+    /// <summary>The loudness of the stretch from <paramref name="fromSeconds"/> lasting <paramref name="seconds"/>.</summary>
+    public float RmsBetween(float fromSeconds, float seconds) =>
+        Rms((int)(fromSeconds * SampleRate), Math.Min((int)(seconds * SampleRate), left.Length - (int)(fromSeconds * SampleRate)));
+
     /// <summary>The stretches louder than a fiftieth of full scale, split at silences of at least 10 ms; one still sounding at the end ends there.</summary>
     public IReadOnlyList<Segment> Segments()
     {

@@ -36,6 +36,6 @@ public sealed class ScreenshotVerbTests
             ["screenshot", "--scene", "gallery-of-nothing", "--out", Path.Combine(data.Path, "x.png")]);
 
         Assert.Equal(2, tool.WaitForExit(TimeSpan.FromSeconds(60)));
-        Assert.Contains("unknown scene 'gallery-of-nothing'; scenes: art-sheet, frame-load, gallery, game, game-egypt, sound-check", tool.Output, StringComparison.Ordinal);
+        Assert.Contains("unknown scene 'gallery-of-nothing'; scenes: art-sheet, frame-load, gallery, game, game-egypt, loading, menu, music-check, new-game, play, sound-check", tool.Output, StringComparison.Ordinal);
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class SoundsTests : IDisposable
     private const double LongestSeconds = 4;
 
     /// <summary>Sounds the game's own screens ask for by name: the battle loop, a worker sent away, an exploration ordered, the wind over unexplored land.</summary>
-    private static readonly string[] GameSounds = { "battle_fight_1", "battle_fight_2", "worker_disappear", "order_explore_whoosh", "district_wind" };
+    private static readonly string[] GameSounds = { "battle_fight_1", "battle_fight_2", "worker_disappear", "order_explore_whoosh", "district_wind", "button_click" };
 
     /// <summary>The shipped tree, read directly: the current tree is the other tests' to change.</summary>
     private static readonly ContentTree Shipped = new(Path.Combine(AppContext.BaseDirectory, "content"));
@@ -57,6 +57,17 @@ public sealed partial class SoundsTests : IDisposable
         }
 
         Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void No_two_sounds_are_alike_and_the_button_click_is_short_and_soft()
+    {
+        var shipped = Snapshot(Path.Combine(Shipped.Root, "sounds"));
+        Assert.Equal(shipped.Count, shipped.Values.Distinct().Count());
+
+        var click = Shipped.LoadAudio("sounds/button_click")!;
+        var peak = click.Samples!.Max(s => Math.Abs((int)s)) / 32768.0;
+        Assert.True(click.Duration <= 0.05f && peak <= 0.25, $"the click lasts {click.Duration} s and peaks at {peak:F2} of full scale");
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Iteru.Audio;
+using Iteru.MapView;
+using Iteru.Scripting;
 using Iteru.Tests.Support;
 
 namespace Iteru.Tests.Tool;
@@ -5,7 +8,7 @@ namespace Iteru.Tests.Tool;
 /// <summary>
 /// A small content tree that lints clean: the mini configuration and maps, a script for every
 /// event it names, both string tables with every key it uses, the pictures it names (with the
-/// icons' default and linker) and the sandstorm sound. Tests change one file to make one fault.
+/// icons' default and linker), the game's own sounds and its three music tracks. Tests change one file to make one fault.
 /// </summary>
 public sealed class LintTree : IDisposable
 {
@@ -37,7 +40,17 @@ public sealed class LintTree : IDisposable
             }
         }
 
-        Copy(Path.Combine("platform", "sounds", "tone16.wav"), "sounds/sandstorm.wav");
+        // The game's own sounds and the music the screens ask for.
+        var sounds = SoundController.BattleClips.Concat([SoundController.BUTTON_CLICK, MapSounds.UNEXPLORED_SOUND, MapSounds.EXPLORE_SOUND, "sandstorm"]);
+        foreach (var sound in sounds)
+        {
+            Copy(Path.Combine("platform", "sounds", "tone16.wav"), $"sounds/{sound}.wav");
+        }
+
+        foreach (var track in new[] { ScreenAudio.Menu, ScreenAudio.Game, ScreenAudio.Battle })
+        {
+            Copy(Path.Combine("platform", "music", "theme.ogg"), $"music/{track}.ogg");
+        }
     }
 
     public string Root => tree.Root;

@@ -12,7 +12,7 @@ internal static class EffectSounds
         yield return new SoundRecipe("battle_fight_2", 2, Loops: false, Peak: 0.7, FightWithShieldKnocks);
         yield return new SoundRecipe("worker_disappear", 0.5, Loops: false, Peak: 0.5, WorkerDisappears);
         yield return new SoundRecipe("order_explore_whoosh", 0.7, Loops: false, Peak: 0.5, ExploreWhoosh);
-        yield return new SoundRecipe("button_click", 0.06, Loops: false, Peak: 0.45, ButtonClick);
+        yield return new SoundRecipe("button_click", 0.04, Loops: false, Peak: 0.2, ButtonClick);
         yield return new SoundRecipe("notice_chime", 1, Loops: false, Peak: 0.45, NoticeChime);
         yield return new SoundRecipe("event_drum", 1.2, Loops: false, Peak: 0.6, EventDrum);
     }
@@ -73,8 +73,9 @@ internal static class EffectSounds
     /// <summary>A short wooden tick.</summary>
     private static void ButtonClick(Track track)
     {
-        track.Place(Voices.Tone(0.06, 1900, 1700, new[] { (1.0, 1.0), (2.3, 0.3) }, 0.0005, 0.012), 0, 1.0);
-        track.Place(Voices.Burst(0.01, 241, 4000, 1, 0.0002, 0.002), 0, 0.5);
+        // A hollow wooden tick, low and quick, so that it never cuts through the music.
+        track.Place(Voices.Tone(0.04, 1150, 950, new[] { (1.0, 1.0), (2.7, 0.25) }, 0.0005, 0.007), 0, 1.0);
+        track.Place(Voices.Burst(0.006, 241, 3000, 1, 0.0002, 0.0015), 0, 0.4);
     }
 
     /// <summary>Two soft reed notes, rising a fifth: something to read.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Iteru.Platform;
 using Iteru.Platform.Assets;
+using Iteru.Platform.Scenes;
 using Iteru.Platform.Text;
 using Iteru.Platform.Widgets;
 
@@ -18,6 +19,20 @@ internal static class GalleryParts
         var obj = SceneObject.CreateUi(name, parent);
         obj.RectTransform!.PlaceAt(topLeft, size);
         return obj;
+    }
+
+    /// <summary>
+    /// The screen of a check that plays by itself: a canvas over the gallery's background with one
+    /// caption, to which the check's own component is added.
+    /// </summary>
+    public static SceneObject CheckScreen(Scene scene, string name, string caption)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var root = scene.Add(new SceneObject(name));
+        root.AddComponent<Canvas>();
+        AddPicture(Fill("Background", root), null, GalleryScene.Background);
+        TextLine("Caption", root, new Vector2(32f, 32f), 900f, caption, 20f);
+        return root;
     }
 
     /// <summary>An interface object filling its parent, inset by <paramref name="inset"/>.</summary>

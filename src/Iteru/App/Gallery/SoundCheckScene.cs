@@ -35,12 +35,7 @@ public static class SoundCheckScene
     /// <summary>Adds the check's steps to <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var root = scene.Add(new SceneObject("Sound check"));
-        root.AddComponent<Canvas>();
-        AddPicture(Fill("Background", root), null, GalleryScene.Background);
-        TextLine("Caption", root, new Vector2(32f, 32f), 800f, "Sound check: a low tone, the same at half volume, then a low and a high tone together", 20f);
-        root.AddComponent<SoundCheck>();
+        CheckScreen(scene, "Sound check", "Sound check: a low tone, the same at half volume, then a low and a high tone together").AddComponent<SoundCheck>();
     }
 
     /// <summary>A sine tone of <paramref name="frequency"/> Hz, mono, faded in and out over 5 ms so that it starts and ends without a click.</summary>

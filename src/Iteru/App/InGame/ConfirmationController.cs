@@ -1,14 +1,16 @@
 using Iteru.Platform;
 using Iteru.Platform.Input;
+using Iteru.Platform.Widgets;
 using Iteru.Scripting;
 
 namespace Iteru.App;
 
 /// <summary>
 /// The dialog that Escape opens, shown through the effect queue after the effects already queued.
-/// Escape while it is shown, or while it already waits in the queue, does nothing more, nor while an
-/// event dialog is shown: there Escape presses the dialog's closing button. The
-/// controller sits on an object that stays shown; its <see cref="Layer"/> is the dialog.
+/// Escape while it waits in the queue does nothing more, nor while an event dialog is shown: there
+/// Escape presses the dialog's closing button. While it is shown, Escape closes it and Enter
+/// presses its confirm button. The controller sits on an object that stays shown; its
+/// <see cref="Layer"/> is the dialog.
 /// </summary>
 public sealed class ConfirmationController : Component, IDialog
 {
@@ -17,6 +19,9 @@ public sealed class ConfirmationController : Component, IDialog
 
     /// <summary>The dialog's screen layer; shown while the dialog is open.</summary>
     public SceneObject? Layer { get; set; }
+
+    /// <summary>The button that agrees, pressed by Enter.</summary>
+    public Button? ConfirmButton { get; set; }
 
     /// <summary>Hands the dialog to the effect queue; it opens when the effects before it have played.</summary>
     public void ShowConfirmationDialog()
@@ -41,8 +46,24 @@ public sealed class ConfirmationController : Component, IDialog
     /// <inheritdoc/>
     public override void Update(float deltaSeconds)
     {
-        if (Owner?.Host is { } host && host.Input.WentDown(Key.Escape) && !IsActive() && !waitingInQueue
-            && !EventDialogController.TakesEscape)
+        if (Owner?.Host is not { } host)
+        {
+            return;
+        }
+
+        var input = host.Input;
+        if (IsActive())
+        {
+            if (input.WentDown(Key.Escape))
+            {
+                Hide();
+            }
+            else if (input.WentDown(Key.Enter) || input.WentDown(Key.KeypadEnter))
+            {
+                ConfirmButton?.Click();
+            }
+        }
+        else if (input.WentDown(Key.Escape) && !waitingInQueue && !EventDialogController.TakesEscape)
         {
             ShowConfirmationDialog();
         }

@@ -50,7 +50,7 @@ public static class InGameScene
 
         var menus = new SceneObject(MenusName, root);
         var menu = AddMenu(menus);
-        var confirmation = AddConfirmation(menus);
+        var confirmation = LeaveDialog.Build(scene, menus);
 
         PopulationKeys.Bind(PopulationPanel.Build(scene));
         BuildWindow.Build(scene, ScriptHostServices.Panels as GamePanels);
@@ -86,20 +86,6 @@ public static class InGameScene
             menu.ShowScoresWhenExit();
         });
         return menu;
-    }
-
-    private static ConfirmationController AddConfirmation(SceneObject parent)
-    {
-        var confirmation = parent.AddComponent<ConfirmationController>();
-        var layer = Layer(ConfirmationName, parent);
-        confirmation.Layer = layer;
-        AddButton(ConfirmButtonName, layer, () =>
-        {
-            confirmation.Hide();
-            GameStateController.Exit();
-        });
-        AddButton(CancelButtonName, layer, confirmation.Hide);
-        return confirmation;
     }
 
     /// <summary>A hidden layer: a dialog, or the overlay shown while effects play.</summary>

@@ -129,7 +129,8 @@ public sealed partial class GameStateController : Component
 
     /// <summary>
     /// Resets the game state, lets <paramref name="build"/> make the next game and opens the game scene;
-    /// done only when that scene has come up over the new game. Otherwise the game that was running is
+    /// done only when that scene has come up over the new game (or, with a scene flow that builds it
+    /// later, once it has been asked for: the flow itself falls back to the menu). Otherwise the game that was running is
     /// read back from its own save text, taken first, and its scene is opened again if it was shown:
     /// the failure is logged and returned, and the player goes on where they were.
     /// </summary>
@@ -144,7 +145,7 @@ public sealed partial class GameStateController : Component
         {
             var model = build();
             scenes.LoadScene(SceneNames.Game);
-            fault = GameContext.Current is { IsInitialised: true } context && context.ModelID == model.ModelID
+            fault = scenes.SwitchesLater || (GameContext.Current is { IsInitialised: true } context && context.ModelID == model.ModelID)
                 ? null
                 : "the game screen could not be built over it";
         }
@@ -200,7 +201,7 @@ public sealed partial class GameStateController : Component
                 }
 
                 scenes.LoadScene(SceneNames.Game);
-                if (GameContext.Current is { IsInitialised: true })
+                if (scenes.SwitchesLater || GameContext.Current is { IsInitialised: true })
                 {
                     return;
                 }

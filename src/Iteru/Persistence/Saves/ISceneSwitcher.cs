@@ -14,4 +14,11 @@ public interface ISceneSwitcher
 
     /// <summary>The name of the scene shown now, or null before the first.</summary>
     string? CurrentScene { get; }
+
+    /// <summary>
+    /// True when <see cref="LoadScene"/> only asks for the scene, which is then built over the next
+    /// frames behind the loading bar; a game scene that fails to build then leads to the menu.
+    /// False when the scene is up once <see cref="LoadScene"/> returns.
+    /// </summary>
+    bool SwitchesLater => false;
 }
