@@ -89,9 +89,13 @@ public sealed class TechPanelTests
         Assert.Equal(0f, tree.ScrollPosition.X);
         Assert.Same(card.GetComponent<TechView>(), techs.TooltipOwner); // below the drag threshold: still a hover
 
+        screen.Drag(start, new Vector2(-6f, 0f), steps: 3);
+        Assert.Null(techs.TooltipOwner);
+        screen.Drag(start + new Vector2(-6f, 0f), new Vector2(6f, 0f), steps: 3);
+        Assert.Equal(0f, tree.ScrollPosition.X);
+
         screen.Drag(start, new Vector2(-200f, 0f));
         Assert.Equal(200f / scale, tree.ScrollPosition.X, 1);
-        Assert.Null(techs.TooltipOwner);
 
         screen.Drag(start, new Vector2(-5000f, 40f), steps: 20);
         Assert.Equal(max, tree.ScrollPosition.X, 1);
