@@ -56,13 +56,13 @@ public static class BottomBar
         var bar = SceneObject.CreateUi("BottomBar", layer);
         bar.RectTransform!.Stretch();
         var controller = bar.AddComponent<ButtonsController>();
-        controller.Turn = Add(controller, UiKit.EndTurnButton(BarButtonSpec.Turn.Name, bar, string.Empty, actions.EndTurn), BarButtonSpec.Turn);
-        controller.City = Add(controller, bar, BarButtonSpec.City, () => GameContext.Current?.SwitchToCity());
-        controller.Egypt = Add(controller, bar, BarButtonSpec.Egypt, () => GameContext.Current?.SwitchToEgypt());
-        controller.Cults = Add(controller, bar, BarButtonSpec.Cults, () => panels.Toggle(panels.Cults));
-        controller.Techs = Add(controller, bar, BarButtonSpec.Techs, () => panels.Toggle(panels.Techs));
-        controller.Buildings = Add(controller, bar, BarButtonSpec.Buildings, () => panels.Toggle(panels.Buildings));
-        controller.Menu = Add(controller, bar, BarButtonSpec.Menu, actions.OpenMenu);
+        controller.Turn = Add(controller, UiKit.EndTurnButton(BarButtonEntry.Turn.Name, bar, string.Empty, actions.EndTurn), BarButtonEntry.Turn);
+        controller.City = Add(controller, bar, BarButtonEntry.City, () => GameContext.Current?.SwitchToCity());
+        controller.Egypt = Add(controller, bar, BarButtonEntry.Egypt, () => GameContext.Current?.SwitchToEgypt());
+        controller.Cults = Add(controller, bar, BarButtonEntry.Cults, () => panels.Toggle(panels.Cults));
+        controller.Techs = Add(controller, bar, BarButtonEntry.Techs, () => panels.Toggle(panels.Techs));
+        controller.Buildings = Add(controller, bar, BarButtonEntry.Buildings, () => panels.Toggle(panels.Buildings));
+        controller.Menu = Add(controller, bar, BarButtonEntry.Menu, actions.OpenMenu);
         return controller;
     }
 
@@ -75,7 +75,7 @@ public static class BottomBar
         if (bar.Turn?.Owner is { } turn)
         {
             var least = UiKit.EndTurnButtonSize.X;
-            var width = !measure ? least : Math.Max(least, WidestLabel(turn, BarButtonSpec.Turn.LabelKey, TurnButtonRule.WAIT_KEY, TurnButtonRule.DIALOG_OPEN_KEY, bar.GetContext()?.TurnButtonKey) + TURN_LABEL_ROOM);
+            var width = !measure ? least : Math.Max(least, WidestLabel(turn, BarButtonEntry.Turn.LabelKey, TurnButtonRule.WAIT_KEY, TurnButtonRule.DIALOG_OPEN_KEY, bar.GetContext()?.TurnButtonKey) + TURN_LABEL_ROOM);
             Place(turn, right, -TURN_BOTTOM, width, UiKit.EndTurnButtonSize.Y);
             right -= width + (2 * GAP);
         }
@@ -93,17 +93,17 @@ public static class BottomBar
         }
     }
 
-    private static ButtonWithTooltip Add(ButtonsController controller, SceneObject bar, BarButtonSpec spec, Action onClick) =>
-        Add(controller, UiKit.TextButton(spec.Name, bar, string.Empty, new Vector2(ROW_MIN_WIDTH, ROW_HEIGHT), onClick), spec);
+    private static ButtonWithTooltip Add(ButtonsController controller, SceneObject bar, BarButtonEntry entry, Action onClick) =>
+        Add(controller, UiKit.TextButton(entry.Name, bar, string.Empty, new Vector2(ROW_MIN_WIDTH, ROW_HEIGHT), onClick), entry);
 
-    private static ButtonWithTooltip Add(ButtonsController controller, Button button, BarButtonSpec spec)
+    private static ButtonWithTooltip Add(ButtonsController controller, Button button, BarButtonEntry entry)
     {
-        LabelOf(button.Owner!)!.Owner!.AddComponent<LocalizeText>().LocalizationKey = spec.LabelKey;
+        LabelOf(button.Owner!)!.Owner!.AddComponent<LocalizeText>().LocalizationKey = entry.LabelKey;
         var rect = button.Owner!.RectTransform!;
         rect.SetAnchors(Vector2.One, Vector2.One);
         rect.Pivot = Vector2.One;
         var withTooltip = button.Owner.AddComponent<ButtonWithTooltip>();
-        controller.Register(withTooltip, spec);
+        controller.Register(withTooltip, entry);
         return withTooltip;
     }
 

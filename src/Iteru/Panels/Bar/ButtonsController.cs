@@ -17,7 +17,7 @@ namespace Iteru.Panels;
 /// </summary>
 public sealed class ButtonsController : ContextView<UIContext>, IQueueStateView
 {
-    private readonly Dictionary<ButtonWithTooltip, BarButtonSpec> specs = new();
+    private readonly Dictionary<ButtonWithTooltip, BarButtonEntry> specs = new();
 
     /// <summary>Creates a worker; the population panel's own.</summary>
     public ButtonWithTooltip? AddWorker { get; set; }
@@ -51,10 +51,10 @@ public sealed class ButtonsController : ContextView<UIContext>, IQueueStateView
         specs.SelectMany(pair => pair.Value.Keys.Select(key => (pair.Key, key)));
 
     /// <summary>Remembers which button <paramref name="button"/> is, for its label, explanation and keys.</summary>
-    public void Register(ButtonWithTooltip button, BarButtonSpec spec)
+    public void Register(ButtonWithTooltip button, BarButtonEntry entry)
     {
         ArgumentNullException.ThrowIfNull(button);
-        specs[button] = spec ?? throw new ArgumentNullException(nameof(spec));
+        specs[button] = entry ?? throw new ArgumentNullException(nameof(entry));
     }
 
     /// <summary>Sets the button's tooltip text; nothing for an absent button.</summary>
@@ -97,7 +97,7 @@ public sealed class ButtonsController : ContextView<UIContext>, IQueueStateView
     public string TurnTooltip()
     {
         var ui = GetContext();
-        var text = Explanation(ui?.TurnButtonTooltip, BarButtonSpec.Turn);
+        var text = Explanation(ui?.TurnButtonTooltip, BarButtonEntry.Turn);
         var idle = GameContext.Current is { } game && !EffectQueue.IsRunning ? IdleHint.For(game) : string.Empty;
         return idle.Length == 0 ? text : text + "\n" + idle;
     }
@@ -136,19 +136,19 @@ public sealed class ButtonsController : ContextView<UIContext>, IQueueStateView
     }
 
     /// <summary>A script's tooltip when it set one, else the button's own explanation; then the key that presses it.</summary>
-    private static string Explanation(string? scriptText, BarButtonSpec spec) =>
-        (string.IsNullOrEmpty(scriptText) ? LocalizationManager.Get(spec.TooltipKey) : scriptText) + " (" + spec.KeyName + ")";
+    private static string Explanation(string? scriptText, BarButtonEntry entry) =>
+        (string.IsNullOrEmpty(scriptText) ? LocalizationManager.Get(entry.TooltipKey) : scriptText) + " (" + entry.KeyName + ")";
 
     private void Apply(ButtonWithTooltip? button, bool locked, string? scriptTooltip, bool tooltipLocked)
     {
-        if (button == null || !specs.TryGetValue(button, out var spec))
+        if (button == null || !specs.TryGetValue(button, out var entry))
         {
             return;
         }
 
         SetInteractable(button, locked);
-        SetLabel(button, spec.LabelKey);
-        SetTooltip(button, Explanation(scriptTooltip, spec));
+        SetLabel(button, entry.LabelKey);
+        SetTooltip(button, Explanation(scriptTooltip, entry));
         SetTooltipLocked(button, tooltipLocked);
     }
 
